@@ -1,0 +1,71 @@
+using Brindle.Framework;
+using Engine;
+
+/// <summary>Levels, best scores, boosters, skins, tutorial flags, stamps and story progress of the newer games.</summary>
+public class MiniGamePrefs : BasePrefs
+{
+    public const int SkinCount = 10;
+    public const int StorySlots = 15;
+
+    public bool firstPlayGame;
+    public List<string> firstGamesPlayList = new();
+    public int screamBridgeLevel = 1;
+    public int screamChickenLevel = 1;
+    public int eventProcess;
+    public List<bool> skinUnlock = Falses(SkinCount);
+    public bool showMusicNoteTut;
+    public int musicNoteLevel = 1;
+    public int numberLevel = 1;
+    public bool basketballTut;
+    public int highestScore;
+    public int currentDrawLineLevel = 1;
+    public int currentJigsawLevel = 1;
+    public bool blockPuzzleTut;
+    public int heighestScoreBlockPuzzle;
+    public int useRotateNumber = 1;
+    public int useReloadNumber = 1;
+    public bool animalToothTut;
+    public bool slideyTut;
+    public int heighestScoreSlidey;
+    public int useLighningNumber = 1;
+    public int useScissorsNumber = 1;
+    public int useHammerNumber = 1;
+    public int heighestScorePuzzle_2048;
+    public int carLevel = 1;
+    public bool fruitMergeTut;
+    public bool zivuzerMusicTut;
+    public bool completeStoryTut;
+    public int currentStory = 1;
+    public int currentStoryProcess;
+    public int currentStamp;
+    public int currentAvatar;
+    public List<bool> currentAvatarStoryUnlock = Falses(StorySlots);
+    public List<bool> currentElementStoryUnlock = Falses(StorySlots);
+
+    static List<bool> Falses(int n) => Enumerable.Repeat(false, n).ToList();
+
+    public override void OnLoad()
+    {
+        firstGamesPlayList ??= new();
+        // A shorter stored copy would be indexed out of range later: pad, never trim.
+        skinUnlock = Pad(skinUnlock, SkinCount);
+        currentAvatarStoryUnlock = Pad(currentAvatarStoryUnlock, StorySlots);
+        currentElementStoryUnlock = Pad(currentElementStoryUnlock, StorySlots);
+
+        if (firstGamesPlayList.Count == 0 && !firstPlayGame)
+        {
+            var config = ConfigManager.Existing;
+            if (config != null) firstGamesPlayList = new List<string>(config.firstGamesPlay);
+            else Log.Warning("No ConfigManager at load: first games list not seeded");
+        }
+        skinUnlock[0] = true;
+        currentAvatarStoryUnlock[0] = true;
+    }
+
+    static List<bool> Pad(List<bool>? list, int n)
+    {
+        list ??= new();
+        while (list.Count < n) list.Add(false);
+        return list;
+    }
+}
