@@ -97,7 +97,11 @@ public sealed class Runtime : IDisposable
             clock.InFixedStep = true;
             Lifecycle.RunFixedUpdates();
             float dt = clock.FixedDeltaTime;
-            foreach (var s in systemArray) Guard(s, x => x.FixedStep(dt));
+            foreach (var s in systemArray)
+            {
+                try { s.FixedStep(dt); }
+                catch (Exception ex) { Log.Exception(ex, s.GetType().Name); }
+            }
             Routines.RunFixed();
             clock.InFixedStep = false;
         }
