@@ -1,0 +1,138 @@
+using System.Numerics;
+using Engine;
+using Engine.Physics2D;
+using static Engine.Tests.Physics2D.PhysicsScene;
+
+namespace Engine.Tests.Physics2D;
+
+public class TriggerTests : IDisposable
+{
+    readonly TestHost host = new();
+    public void Dispose() => host.Dispose();
+
+    [Theory]
+    // mover kind, mover is a trigger, zone has a body (null = static collider), zone is a trigger
+    [InlineData(BodyKind2D.Dynamic, false, null, true)]
+    [InlineData(BodyKind2D.Dynamic, true, null, true)]                   // trigger against trigger
+    [InlineData(BodyKind2D.Kinematic, false, null, true)]                // kinematic against static trigger
+    [InlineData(BodyKind2D.Kinematic, true, null, false)]                // kinematic trigger against static solid
+    [InlineData(BodyKind2D.Kinematic, true, BodyKind2D.Kinematic, true)] // kinematic trigger against kinematic trigger
+    public void Trigger_pair_reports_begin_and_end_to_both_objects(BodyKind2D moverKind, bool moverTrigger, BodyKind2D? zoneKind, bool zoneTrigger)
+    {
+        Entity mover = null!;
+        ContactLog moverLog = null!, zoneLog = null!;
+        host.Scene(_ =>
+        {
+            zoneLog = Box("Zone", Vector2.Zero, new Vector2(2, 2), zoneKind, zoneTrigger).AddComponent<ContactLog>();
+            mover = Ball("Mover", new Vector2(-4, 0), 0.5f, moverKind, moverTrigger);
+            moverLog = mover.AddComponent<ContactLog>();
+        });
+        var body = mover.GetComponent<Body2D>()!;
+        body.GravityScale = 0;
+        body.Velocity = new Vector2(4, 0);
+        host.Seconds(1);
+        Assert.Equal(1, moverLog.Count("TriggerBegin", "Zone"));
+        Assert.Equal(1, zoneLog.Count("TriggerBegin", "Mover"));
+        Assert.Equal(0, moverLog.Count("TriggerEnd"));
+        Assert.True(moverLog.Count("TriggerStay", "Zone") > 0);
+        host.Seconds(1.5f);
+        Assert.Equal(1, moverLog.Count("TriggerEnd", "Zone"));
+        Assert.Equal(1, zoneLog.Count("TriggerEnd", "Mover"));
+        Assert.Equal(0, moverLog.Count("ContactBegin"));
+        Assert.InRange(Pos(mover).X, 5.5f, 6.5f); // a trigger never stops it
+    }
+
+    [Fact]
+    public void Static_objects_never_trigger_each_other()
+    {
+        ContactLog zoneLog = null!;
+        host.Scene(_ =>
+        {
+            zoneLog = Box("Zone", Vector2.Zero, new Vector2(2, 2), null, trigger: true).AddComponent<ContactLog>();
+            Box("Wall", Vector2.Zero, new Vector2(1, 1), null);
+        });
+        host.Frames(10);
+        Assert.Empty(zoneLog.Events);
+    }
+
+    [Fact]
+    public void Switching_simulation_back_on_inside_a_trigger_raises_begin_on_the_next_step_without_an_end()
+    {
+        Entity animal = null!;
+        ContactLog animalLog = null!, zoneLog = null!;
+        host.Scene(_ =>
+        {
+            zoneLog = Box("Platform", Vector2.Zero, new Vector2(4, 4), null, trigger: true).AddComponent<ContactLog>();
+            animal = Ball("Animal", Vector2.Zero);
+            animalLog = animal.AddComponent<ContactLog>();
+        });
+        var body = animal.GetComponent<Body2D>()!;
+        body.GravityScale = 0;
+        host.Frames(3);
+        Assert.Equal(1, animalLog.Count("TriggerBegin", "Platform"));
+
+        body.Simulated = false;
+        host.Frames(3);
+        Assert.Equal(0, animalLog.Count("TriggerEnd"));
+        Assert.Equal(0, zoneLog.Count("TriggerEnd"));
+
+        // Off and on again before any step still counts as a fresh entry.
+        body.Simulated = true;
+        host.Frames(2);
+        Assert.Equal(2, animalLog.Count("TriggerBegin", "Platform"));
+        Assert.Equal(2, zoneLog.Count("TriggerBegin", "Animal"));
+        body.Simulated = false;
+        body.Simulated = true;
+        host.Frames(2);
+        Assert.Equal(3, animalLog.Count("TriggerBegin", "Platform"));
+        Assert.Equal(0, animalLog.Count("TriggerEnd"));
+    }
+
+    [Theory]
+    [InlineData("disable collider")]
+    [InlineData("deactivate object")]
+    public void Disabling_a_trigger_forgets_the_pair_and_enabling_it_enters_again(string how)
+    {
+        Entity zone = null!;
+        ContactLog ballLog = null!;
+        host.Scene(_ =>
+        {
+            zone = Box("Zone", Vector2.Zero, new Vector2(4, 4), null, trigger: true);
+            var ball = Ball("Ball", Vector2.Zero);
+            ball.GetComponent<Body2D>()!.GravityScale = 0;
+            ballLog = ball.AddComponent<ContactLog>();
+        });
+        host.Frames(3);
+        Assert.Equal(1, ballLog.Count("TriggerBegin", "Zone"));
+        void Set(bool on) { if (how == "disable collider") zone.GetComponent<BoxShape2D>()!.Enabled = on; else zone.SetActive(on); }
+        Set(false);
+        host.Frames(5);
+        Assert.Equal(0, ballLog.Count("TriggerEnd"));
+        int staysWhileOff = ballLog.Count("TriggerStay");
+        host.Frames(5);
+        Assert.Equal(staysWhileOff, ballLog.Count("TriggerStay"));
+        Set(true);
+        host.Frames(2);
+        Assert.Equal(2, ballLog.Count("TriggerBegin", "Zone"));
+    }
+
+    [Fact]
+    public void Switching_solid_to_trigger_lets_the_body_sink_through()
+    {
+        Entity ball = null!, water = null!;
+        ContactLog log = null!;
+        host.Scene(_ =>
+        {
+            water = Box("Water", new Vector2(0, -0.5f), new Vector2(10, 1), null);
+            ball = Ball("Ball", new Vector2(0, 0.5f));
+            log = ball.AddComponent<ContactLog>();
+        });
+        host.Frames(10);
+        Assert.Equal(1, log.Count("ContactBegin", "Water"));
+        water.GetComponent<BoxShape2D>()!.IsTrigger = true;
+        host.Seconds(1);
+        Assert.Equal(1, log.Count("ContactEnd", "Water"));
+        Assert.Equal(1, log.Count("TriggerBegin", "Water"));
+        Assert.True(Pos(ball).Y < -1f);
+    }
+}
