@@ -37,6 +37,8 @@ public sealed class Entity
             s.roots.Add(this);
             activeInHierarchy = activeSelf;
         }
+        // A rect laid out against its parent needs its first position from the parent's rect.
+        if (parent != null && Transform is RectTransform r) r.Relayout();
     }
 
     public static Entity CreateUi(string name, Entity? parent = null) => new(name, parent, ui: true);

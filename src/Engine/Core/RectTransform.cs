@@ -13,11 +13,45 @@ public sealed class RectTransform : Transform
 
     internal RectTransform(Entity e) : base(e) { }
 
-    public Vector2 AnchorMin { get => anchorMin; set { anchorMin = value; Relayout(); } }
-    public Vector2 AnchorMax { get => anchorMax; set { anchorMax = value; Relayout(); } }
-    public Vector2 Pivot { get => pivot; set { pivot = value; Relayout(); } }
-    public Vector2 AnchoredPosition { get => anchoredPosition; set { anchoredPosition = value; Relayout(); } }
-    public Vector2 SizeDelta { get => sizeDelta; set { sizeDelta = value; Relayout(); } }
+    // Setters skip unchanged values: layout code writes the same numbers every pass and a relayout cascades to the subtree.
+    public Vector2 AnchorMin { get => anchorMin; set { if (anchorMin == value) return; anchorMin = value; Relayout(); } }
+    public Vector2 AnchorMax { get => anchorMax; set { if (anchorMax == value) return; anchorMax = value; Relayout(); } }
+    public Vector2 Pivot { get => pivot; set { if (pivot == value) return; pivot = value; Relayout(); } }
+    public Vector2 AnchoredPosition { get => anchoredPosition; set { if (anchoredPosition == value) return; anchoredPosition = value; Relayout(); } }
+    public Vector2 SizeDelta { get => sizeDelta; set { if (sizeDelta == value) return; sizeDelta = value; Relayout(); } }
+
+    /// <summary>Sets both anchors at once (one relayout).</summary>
+    public void SetAnchors(Vector2 min, Vector2 max)
+    {
+        if (anchorMin == min && anchorMax == max) return;
+        anchorMin = min; anchorMax = max;
+        Relayout();
+    }
+
+    /// <summary>Offset of the lower-left corner from the lower-left anchor.</summary>
+    public Vector2 OffsetMin
+    {
+        get => anchoredPosition - sizeDelta * pivot;
+        set { var d = value - OffsetMin; if (d == Vector2.Zero) return; sizeDelta -= d; anchoredPosition += d * (Vector2.One - pivot); Relayout(); }
+    }
+
+    /// <summary>Offset of the upper-right corner from the upper-right anchor.</summary>
+    public Vector2 OffsetMax
+    {
+        get => anchoredPosition + sizeDelta * (Vector2.One - pivot);
+        set { var d = value - OffsetMax; if (d == Vector2.Zero) return; sizeDelta += d; anchoredPosition += d * pivot; Relayout(); }
+    }
+
+    /// <summary>Sets the size along one axis (0 = x, 1 = y), keeping the anchors.</summary>
+    public void SetSize(int axis, float size)
+    {
+        var s = Size;
+        if (axis == 0) s.X = size; else s.Y = size;
+        Size = s;
+    }
+
+    /// <summary>Centre of the rect in world space.</summary>
+    public Vector3 WorldCenter { get { var r = Rect; return TransformPoint(new Vector3(r.Center, 0)); } }
 
     /// <summary>Width and height in canvas units.</summary>
     public Vector2 Size
@@ -32,7 +66,7 @@ public sealed class RectTransform : Transform
     public override Vector3 LocalPosition
     {
         get => base.LocalPosition;
-        set { anchoredPosition = new Vector2(value.X, value.Y) - AnchorReference(); SetLocalPositionRaw(value); NotifyChildren(); }
+        set { anchoredPosition = new Vector2(value.X, value.Y) - AnchorReference(); SetLocalPositionRaw(value); }
     }
 
     /// <summary>Sets anchors and size so the rect fills its parent, with optional insets.</summary>
@@ -81,9 +115,17 @@ public sealed class RectTransform : Transform
         var a = AnchorReference() + anchoredPosition;
         var lp = base.LocalPosition;
         SetLocalPositionRaw(new Vector3(a.X, a.Y, lp.Z));
-        NotifyChildren();
+        // Children are laid out against this rect's size and pivot only: a move alone leaves their local layout as it is.
+        var size = Size;
+        if (size != laidOutSize || pivot != laidOutPivot)
+        {
+            laidOutSize = size; laidOutPivot = pivot;
+            NotifyChildren();
+        }
         RectChanged?.Invoke();
     }
+
+    Vector2 laidOutSize = new(float.NaN), laidOutPivot = new(float.NaN);
 
     void NotifyChildren()
     {

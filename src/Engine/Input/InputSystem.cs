@@ -22,6 +22,11 @@ public sealed class InputSystem : EngineSystem
     readonly HashSet<Key> held = new(), down = new(), up = new();
     Vector2 mousePosition;
     float scrollDelta, rawScroll;
+    // Typed characters: hosts with a text-entry event feed them; otherwise letters, digits and space come from key presses.
+    readonly List<char> rawText = new();
+    readonly System.Text.StringBuilder keyText = new();
+    bool textFed;
+    string typedText = "";
 
     struct RawPointer
     {
@@ -60,6 +65,12 @@ public sealed class InputSystem : EngineSystem
     }
 
     public void FeedScroll(float delta) { lock (gate) rawScroll += delta; }
+
+    /// <summary>A character typed by the player (text entry). Once a host feeds these, key presses no longer produce text.</summary>
+    public void FeedText(char c)
+    {
+        lock (gate) { rawText.Add(c); textFed = true; }
+    }
 
     public void FeedKey(Key key, bool pressed)
     {
@@ -129,6 +140,9 @@ public sealed class InputSystem : EngineSystem
 
             down.Clear(); up.Clear();
             foreach (var k in rawPressedSinceFrame) down.Add(k);
+            typedText = rawText.Count > 0 ? new string(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(rawText))
+                : !textFed && rawPressedSinceFrame.Count > 0 ? TextFromKeys() : "";
+            rawText.Clear();
             foreach (var k in rawReleasedSinceFrame) up.Add(k);
             rawPressedSinceFrame.Clear(); rawReleasedSinceFrame.Clear();
             held.Clear();
@@ -136,6 +150,19 @@ public sealed class InputSystem : EngineSystem
             foreach (var k in down) held.Add(k);
             scrollDelta = rawScroll; rawScroll = 0;
         }
+    }
+
+    string TextFromKeys()
+    {
+        keyText.Clear();
+        bool shift = rawKeys.Contains(Key.LeftShift) || rawKeys.Contains(Key.RightShift);
+        foreach (var k in rawPressedSinceFrame)
+        {
+            if (k >= Key.A && k <= Key.Z) keyText.Append((char)((shift ? 'A' : 'a') + (k - Key.A)));
+            else if (k >= Key.D0 && k <= Key.D9) keyText.Append((char)('0' + (k - Key.D0)));
+            else if (k == Key.Space) keyText.Append(' ');
+        }
+        return keyText.Length == 0 ? "" : keyText.ToString();
     }
 
     int IndexOf(int id)
@@ -148,6 +175,8 @@ public sealed class InputSystem : EngineSystem
     public int PointerCount => pointers.Count;
     public Vector2 MousePosition => mousePosition;
     public float ScrollDelta => scrollDelta;
+    /// <summary>Characters typed since the last frame ("" when none).</summary>
+    public string TypedText => typedText;
 
     public bool TryGetPointer(int id, out Pointer p)
     {
@@ -179,6 +208,7 @@ public static class Input
     public static IReadOnlyList<Pointer> Pointers => S.Pointers;
     public static int TouchCount => S.PointerCount;
     public static float ScrollDelta => S.ScrollDelta;
+    public static string TypedText => S.TypedText;
     public static bool KeyDown(Key k) => S.KeyDown(k);
     public static bool KeyHeld(Key k) => S.KeyHeld(k);
     public static bool KeyUp(Key k) => S.KeyUp(k);
