@@ -25,7 +25,12 @@ internal sealed class HookInfo
 
     static bool Overrides(Type type, string name)
     {
-        var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
-        return m != null && m.DeclaringType != typeof(Component);
+        // Look at the override chain of the hook itself, so a same-named method that hides it does not count.
+        foreach (var m in type.GetMethods(BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public))
+        {
+            if (m.Name != name || m.GetParameters().Length != 0) continue;
+            if (m.GetBaseDefinition().DeclaringType == typeof(Component) && m.DeclaringType != typeof(Component)) return true;
+        }
+        return false;
     }
 }

@@ -20,6 +20,7 @@ public enum DrawKind : byte { Triangles, Text, Mesh }
 public struct DrawCommand
 {
     public DrawKind Kind;
+    /// <summary>Null draws plain vertex colour (a white texture).</summary>
     public Texture? Texture;
     public BlendMode Blend;
     public int IndexStart, IndexCount;
@@ -56,9 +57,12 @@ public sealed class RenderPass
     public string Name = "";
     public Matrix4x4 View = Matrix4x4.Identity;
     public Matrix4x4 Projection = Matrix4x4.Identity;
+    /// <summary>Colour to clear the viewport with first; null keeps what earlier passes drew.</summary>
     public Color? ClearColor;
     public bool ClearDepth;
+    /// <summary>Mesh commands test and write depth; triangles and text test it without writing (they come sorted back to front).</summary>
     public bool DepthTest;
+    /// <summary>The texture drawn into; null is the screen.</summary>
     public RenderTexture? Target;
     /// <summary>Viewport as a normalised rectangle of the target (0..1, y up).</summary>
     public Rect Viewport = new(0, 0, 1, 1);

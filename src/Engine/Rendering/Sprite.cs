@@ -28,14 +28,24 @@ public sealed class Sprite
     public Vector2 WorldSize => new(Region.Width / PixelsPerUnit, Region.Height / PixelsPerUnit);
     public Vector2 PixelSize => new(Region.Width, Region.Height);
 
+    Vector2 uvMin, uvMax;
+    int uvWidth, uvHeight;
+
     /// <summary>Texture coordinates (0..1, v down as GPUs sample) of the region's corners.</summary>
     public (Vector2 uvMin, Vector2 uvMax) Uv
     {
         get
         {
-            float u0 = Region.X / Texture.Width, u1 = Region.XMax / Texture.Width;
-            float v0 = 1f - Region.YMax / Texture.Height, v1 = 1f - Region.Y / Texture.Height;
-            return (new Vector2(u0, v0), new Vector2(u1, v1));
+            // Drawn every frame: computed again only when the texture was resized.
+            var t = Texture;
+            if (uvWidth != t.Width || uvHeight != t.Height)
+            {
+                var r = Region;
+                uvMin = new Vector2(r.X / t.Width, 1f - r.YMax / t.Height);
+                uvMax = new Vector2(r.XMax / t.Width, 1f - r.Y / t.Height);
+                uvWidth = t.Width; uvHeight = t.Height;
+            }
+            return (uvMin, uvMax);
         }
     }
 

@@ -25,8 +25,18 @@ public sealed partial class UiSystem : EngineSystem
         public static WalkState Default => new() { Alpha = 1f, Interactable = true, Blocks = true };
     }
 
+    bool drawing;
+
+    /// <summary>Canvases draw after the cameras: the first canvas hooks the UI into the frame's draw list.</summary>
+    public const int OverlayOrder = 0;
+
     internal void Register(Canvas c)
     {
+        if (!drawing)
+        {
+            drawing = true;
+            Runtime.System<RenderSystem>().AddOverlay(EmitCanvases, OverlayOrder);
+        }
         if (!canvases.Contains(c)) { c.registration = registrations++; canvases.Add(c); }
         InstallOverUiTest();
     }

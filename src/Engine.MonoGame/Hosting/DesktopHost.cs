@@ -1,0 +1,248 @@
+using System.Diagnostics;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using Microsoft.Xna.Framework.Input.Touch;
+
+namespace Engine.MonoGame;
+
+/// <summary>
+/// Runs the engine in a window: a portrait game area letterboxed to 9:16, input fed each frame, the engine's clock given the
+/// real time between frames, the frame drawn in the engine's render event and put on screen in Draw.
+/// Focus loss and minimising pause the game; closing, Ctrl+C and SIGTERM all take the engine's quit path.
+/// </summary>
+public sealed class DesktopHost : Microsoft.Xna.Framework.Game
+{
+    readonly GraphicsDeviceManager graphics;
+    readonly Runtime runtime;
+    readonly DesktopPlatform platform;
+    readonly FontChain fonts;
+    readonly QuitSignals signals;
+    readonly DesktopHostSettings settings;
+    readonly DesktopInput input = new();
+    readonly Stopwatch clock = new();
+    readonly InputSystem inputSystem;
+    readonly RenderSystem renderSystem;
+
+    FrameRenderer? renderer;
+    Letterbox box;
+    int windowWidth, windowHeight;
+    double lastTick;
+    bool resizing, finished, screenshotWritten, f11Held;
+    Point windowedSize;
+
+    public DesktopHost(Runtime runtime, DesktopPlatform platform, FontChain fonts, QuitSignals signals, DesktopHostSettings settings)
+    {
+        this.runtime = runtime;
+        this.platform = platform;
+        this.fonts = fonts;
+        this.signals = signals;
+        this.settings = settings;
+        inputSystem = runtime.System<InputSystem>();
+        renderSystem = runtime.System<RenderSystem>();
+
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = settings.WindowWidth,
+            PreferredBackBufferHeight = settings.WindowHeight,
+            GraphicsProfile = GraphicsProfile.HiDef,
+            PreferredDepthStencilFormat = DepthFormat.Depth24,
+            SynchronizeWithVerticalRetrace = true,
+            HardwareModeSwitch = false,
+        };
+        // A steady 60 Hz loop; the engine still gets the measured time between frames.
+        IsFixedTimeStep = true;
+        SetFrameRate(settings.FrameRate);
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = settings.Title;
+        platform.FrameRateChanged = SetFrameRate;
+    }
+
+    /// <summary>The game area inside the window.</summary>
+    public Letterbox GameArea => box;
+
+    void SetFrameRate(int fps) => TargetElapsedTime = TimeSpan.FromSeconds(1.0 / (fps > 0 ? Math.Clamp(fps, 10, 240) : settings.FrameRate));
+
+    protected override void Initialize()
+    {
+        // The screen size must be known before the first scene is built (base.Initialize loads content).
+        windowedSize = new Point(settings.WindowWidth, settings.WindowHeight);
+        UpdateLayout();
+        Window.ClientSizeChanged += OnClientSizeChanged;
+        Window.TextInput += OnTextInput;
+        base.Initialize();
+    }
+
+    protected override void LoadContent()
+    {
+        renderer = new FrameRenderer(GraphicsDevice, fonts);
+        renderSystem.BackendDraws = true;
+        runtime.Render += OnRender;
+        Log.Info($"Window {windowWidth}x{windowHeight}, game area {box.Width}x{box.Height}; graphics: {GraphicsAdapter.DefaultAdapter.Description}");
+        if (settings.StartScene != null) runtime.Scenes.LoadNow(settings.StartScene);
+        clock.Start();
+        lastTick = 0;
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (finished) return;
+        if (signals.Requested || platform.QuitRequested || runtime.HasQuit) { Finish(); return; }
+        HandleWindowKeys();
+
+        input.Feed(inputSystem, box, windowWidth, windowHeight, IsActive);
+        double now = clock.Elapsed.TotalSeconds;
+        float dt = (float)(now - lastTick);
+        lastTick = now;
+        runtime.Tick(dt);
+
+        if (runtime.HasQuit || (settings.QuitAfterSeconds is { } s && runtime.Clock.UnscaledElapsed >= s)) Finish();
+    }
+
+    void OnRender()
+    {
+        if (renderer == null) return;
+        renderer.DrawFrame(renderSystem, box.Width, box.Height, runtime.Clock.FrameCount);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        renderer?.Present(null, box);
+        base.Draw(gameTime);
+    }
+
+    void HandleWindowKeys()
+    {
+        bool f11 = IsActive && Keyboard.GetState().IsKeyDown(Keys.F11);
+        if (f11 && !f11Held) ToggleFullScreen();
+        f11Held = f11;
+    }
+
+    void ToggleFullScreen()
+    {
+        resizing = true;
+        if (!graphics.IsFullScreen)
+        {
+            windowedSize = new Point(windowWidth, windowHeight);
+            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            graphics.PreferredBackBufferWidth = mode.Width;
+            graphics.PreferredBackBufferHeight = mode.Height;
+            graphics.IsFullScreen = true;
+        }
+        else
+        {
+            graphics.IsFullScreen = false;
+            graphics.PreferredBackBufferWidth = windowedSize.X;
+            graphics.PreferredBackBufferHeight = windowedSize.Y;
+        }
+        graphics.ApplyChanges();
+        resizing = false;
+        UpdateLayout();
+        Log.Info(graphics.IsFullScreen ? "Full screen" : "Windowed");
+    }
+
+    void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        if (resizing) return;
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0) return; // minimised
+        if (bounds.Width != graphics.PreferredBackBufferWidth || bounds.Height != graphics.PreferredBackBufferHeight)
+        {
+            resizing = true;
+            graphics.PreferredBackBufferWidth = bounds.Width;
+            graphics.PreferredBackBufferHeight = bounds.Height;
+            graphics.ApplyChanges();
+            resizing = false;
+        }
+        UpdateLayout();
+    }
+
+    /// <summary>Lays the game area out in the back buffer, which is what the window shows.</summary>
+    void UpdateLayout()
+    {
+        var pp = GraphicsDevice?.PresentationParameters;
+        int w = pp?.BackBufferWidth ?? graphics.PreferredBackBufferWidth;
+        int h = pp?.BackBufferHeight ?? graphics.PreferredBackBufferHeight;
+        if (w <= 0 || h <= 0) return;
+        windowWidth = w; windowHeight = h;
+        box = Letterbox.Fit(w, h);
+        runtime.Screen.SetSize(box.Width, box.Height);
+        TouchPanel.DisplayWidth = w;
+        TouchPanel.DisplayHeight = h;
+    }
+
+    void OnTextInput(object? sender, TextInputEventArgs e)
+    {
+        if (!char.IsControl(e.Character)) inputSystem.FeedText(e.Character);
+    }
+
+    protected override void OnActivated(object sender, EventArgs args)
+    {
+        base.OnActivated(sender, args);
+        runtime.SetPaused(false);
+    }
+
+    protected override void OnDeactivated(object sender, EventArgs args)
+    {
+        base.OnDeactivated(sender, args);
+        // A pointer held when focus goes is released, so nothing stays pressed while we cannot see the button.
+        inputSystem.ReleaseAll();
+        input.Release();
+        runtime.SetPaused(true);
+    }
+
+    /// <summary>The one way out: the engine's quit (which saves), the picture if asked, then the window closes.</summary>
+    void Finish()
+    {
+        if (finished) return;
+        finished = true;
+        if (!runtime.HasQuit) runtime.Quit();
+        WriteScreenshot();
+        LogRun();
+        Exit();
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        // Closing the window arrives here without passing Finish.
+        if (!runtime.HasQuit) runtime.Quit();
+        WriteScreenshot();
+        LogRun();
+        base.OnExiting(sender, args);
+    }
+
+    bool runLogged;
+
+    void LogRun()
+    {
+        if (runLogged) return;
+        runLogged = true;
+        double seconds = clock.Elapsed.TotalSeconds;
+        long frames = renderer?.FramesDrawn ?? 0;
+        Log.Info($"Drew {frames} frames in {Fmt.Num(seconds, "0.0")} s ({Fmt.Num(seconds > 0 ? frames / seconds : 0, "0")} per second).");
+    }
+
+    void WriteScreenshot()
+    {
+        if (screenshotWritten || settings.ScreenshotPath is not { } path || renderer?.Frame == null) return;
+        screenshotWritten = true;
+        try
+        {
+            renderer.SaveWindowPng(path, windowWidth, windowHeight, box);
+            Log.Info($"Screenshot written: {Path.GetFullPath(path)} ({windowWidth}x{windowHeight})");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            Log.Error($"Screenshot not written ({path}): {ex.Message}");
+        }
+    }
+
+    protected override void UnloadContent()
+    {
+        runtime.Render -= OnRender;
+        renderer?.Dispose();
+        renderer = null;
+        base.UnloadContent();
+    }
+}

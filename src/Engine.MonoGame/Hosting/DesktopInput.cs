@@ -1,0 +1,99 @@
+using Microsoft.Xna.Framework.Input;
+using Microsoft.Xna.Framework.Input.Touch;
+
+namespace Engine.MonoGame;
+
+/// <summary>
+/// Reads mouse, touch screen and keyboard once per frame and feeds the engine's input. The left mouse button is finger 0;
+/// touches are fingers 1 and up, each keeping its number while it is down.
+/// </summary>
+sealed class DesktopInput
+{
+    const int MaxTouches = 10;
+
+    bool mouseHeld;
+    int lastX = int.MinValue, lastY = int.MinValue, lastWheel;
+    bool wheelKnown;
+    readonly bool[] keyHeld = new bool[KeyMap.All.Length];
+    // MonoGame touch id -> our finger number (1..MaxTouches); 0 marks a free slot.
+    readonly int[] touchIds = new int[MaxTouches + 1];
+
+    /// <summary>Feeds this frame's device state. <paramref name="active"/> is whether the window has focus.</summary>
+    public void Feed(InputSystem input, Letterbox box, int windowWidth, int windowHeight, bool active)
+    {
+        FeedMouse(input, box, windowWidth, windowHeight, active);
+        FeedTouches(input, box);
+        FeedKeys(input, active);
+    }
+
+    void FeedMouse(InputSystem input, Letterbox box, int windowWidth, int windowHeight, bool active)
+    {
+        var m = Mouse.GetState();
+        var pos = box.ToScreen(m.X, m.Y);
+        bool pressed = m.LeftButton == ButtonState.Pressed;
+        if (pressed != mouseHeld)
+        {
+            // SDL reports the buttons globally, so a release outside the window is seen; a press only counts on our window
+            // (bars included: the game ignores points outside its screen).
+            if (!pressed || (active && m.X >= 0 && m.Y >= 0 && m.X < windowWidth && m.Y < windowHeight))
+            {
+                mouseHeld = pressed;
+                input.FeedPointer(0, pos, pressed, isMouse: true);
+            }
+        }
+        else if (m.X != lastX || m.Y != lastY)
+        {
+            if (mouseHeld) input.FeedPointer(0, pos, true, isMouse: true);
+            else input.FeedMouseMove(pos);
+        }
+        lastX = m.X; lastY = m.Y;
+
+        if (wheelKnown && m.ScrollWheelValue != lastWheel) input.FeedScroll((m.ScrollWheelValue - lastWheel) / 120f);
+        lastWheel = m.ScrollWheelValue; wheelKnown = true;
+    }
+
+    void FeedTouches(InputSystem input, Letterbox box)
+    {
+        if (!TouchPanel.GetCapabilities().IsConnected) return;
+        var touches = TouchPanel.GetState();
+        foreach (var t in touches)
+        {
+            var pos = box.ToScreen(t.Position.X, t.Position.Y);
+            int finger = FingerFor(t.Id, t.State == TouchLocationState.Pressed);
+            if (finger <= 0) continue;
+            bool down = t.State is TouchLocationState.Pressed or TouchLocationState.Moved;
+            input.FeedPointer(finger, pos, down);
+            if (!down) touchIds[finger] = 0;
+        }
+    }
+
+    int FingerFor(int touchId, bool allocate)
+    {
+        int key = touchId + 1; // so 0 can mean free
+        for (int i = 1; i <= MaxTouches; i++) if (touchIds[i] == key) return i;
+        if (!allocate) return -1;
+        for (int i = 1; i <= MaxTouches; i++) if (touchIds[i] == 0) { touchIds[i] = key; return i; }
+        return -1;
+    }
+
+    void FeedKeys(InputSystem input, bool active)
+    {
+        var kb = Keyboard.GetState();
+        var map = KeyMap.All;
+        for (int i = 0; i < map.Length; i++)
+        {
+            bool down = active && kb.IsKeyDown(map[i].Device);
+            if (down == keyHeld[i]) continue;
+            keyHeld[i] = down;
+            input.FeedKey(map[i].Engine, down);
+        }
+    }
+
+    /// <summary>Forgets held buttons, keys and touches (the engine was told to release everything).</summary>
+    public void Release()
+    {
+        mouseHeld = false;
+        Array.Clear(keyHeld);
+        Array.Clear(touchIds);
+    }
+}

@@ -1,0 +1,142 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace Engine;
+
+/// <summary>
+/// Art drawn in code: a SkiaSharp drawing rasterised once into a texture and cached by key for the whole process,
+/// so building a scene twice costs nothing the second time.
+/// </summary>
+public static class Art
+{
+    static readonly object gate = new();
+    static readonly Dictionary<string, Sprite> cache = new();
+    static Sprite? white;
+
+    /// <summary>
+    /// The sprite for <paramref name="key"/>: drawn by <paramref name="draw"/> on a transparent canvas of the given pixel size
+    /// (origin top-left, y down) the first time, the cached one after that (the other arguments are then ignored).
+    /// </summary>
+    public static Sprite Sprite(string key, int width, int height, Action<SKCanvas> draw, Vector2? pivot = null, float ppu = 100f, Vector4 border = default)
+    {
+        lock (gate)
+        {
+            if (cache.TryGetValue(key, out var s)) return s;
+            var texture = Rasterize(key, width, height, draw);
+            s = new Sprite(key, texture, null, pivot, ppu, border);
+            cache[key] = s;
+            return s;
+        }
+    }
+
+    public static bool TryGet(string key, out Sprite sprite)
+    {
+        lock (gate) return cache.TryGetValue(key, out sprite!);
+    }
+
+    public static bool IsCached(string key) { lock (gate) return cache.ContainsKey(key); }
+
+    /// <summary>Drops cached sprites (their textures stay valid for whoever holds them).</summary>
+    public static void ClearCache() { lock (gate) cache.Clear(); }
+
+    /// <summary>Rasterises a drawing into a new texture (not cached). A drawing that throws logs and leaves what it drew.</summary>
+    public static Texture Rasterize(string name, int width, int height, Action<SKCanvas> draw)
+    {
+        width = Math.Max(1, width); height = Math.Max(1, height);
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var bitmap = new SKBitmap(info);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            try { draw(canvas); }
+            catch (Exception ex) { Log.Exception(ex, $"drawing art \"{name}\""); }
+            canvas.Flush();
+        }
+        var pixels = Png.CopyOut(bitmap);
+        Unpremultiply(pixels);
+        return new Texture(name, width, height, pixels);
+    }
+
+    static void Unpremultiply(byte[] p)
+    {
+        for (int i = 0; i < p.Length; i += 4)
+        {
+            int a = p[i + 3];
+            if (a == 255) continue;
+            if (a == 0) { p[i] = p[i + 1] = p[i + 2] = 0; continue; }
+            p[i] = (byte)Math.Min(255, (p[i] * 255 + a / 2) / a);
+            p[i + 1] = (byte)Math.Min(255, (p[i + 1] * 255 + a / 2) / a);
+            p[i + 2] = (byte)Math.Min(255, (p[i + 2] * 255 + a / 2) / a);
+        }
+    }
+
+    /// <summary>A sprite over any texture or a region of it (not cached).</summary>
+    public static Sprite FromTexture(Texture texture, Rect? region = null, Vector2? pivot = null, float ppu = 100f, Vector4 border = default) =>
+        new(texture.Name, texture, region, pivot, ppu, border);
+
+    // ---- ready-made shapes ----
+    /// <summary>A 4x4 white square, one world unit wide: tint and scale it for plain rectangles.</summary>
+    public static Sprite White
+    {
+        get
+        {
+            if (white != null) return white;
+            var t = new Texture("white", 4, 4);
+            Array.Fill(t.Pixels, (byte)255);
+            return white = new Sprite("white", t, null, null, 4f);
+        }
+    }
+
+    static string Hex(Color c) => c.ToColor32().Packed.ToString("X8");
+    static string Hex(Color? c) => c is { } v ? Hex(v) : "-";
+
+    public static Sprite Circle(int diameter, Color fill, Color? outline = null, float outlineWidth = 0f, float ppu = 100f)
+    {
+        string key = $"circle:{diameter}:{Hex(fill)}:{Hex(outline)}:{outlineWidth}:{ppu}";
+        float r = diameter * 0.5f;
+        return Sprite(key, diameter, diameter, c => Shapes.Circle(c, r, r, r - outlineWidth * 0.5f - 0.5f, fill, outline, outlineWidth), null, ppu);
+    }
+
+    public static Sprite Ring(int diameter, float thickness, Color color, float ppu = 100f)
+    {
+        string key = $"ring:{diameter}:{thickness}:{Hex(color)}:{ppu}";
+        float r = diameter * 0.5f;
+        return Sprite(key, diameter, diameter, c => Shapes.Ring(c, r, r, r - 0.5f, thickness, color), null, ppu);
+    }
+
+    /// <summary>A rounded box with nine-slice borders at its corners, ready for <see cref="SpriteDrawMode.Sliced"/>.</summary>
+    public static Sprite RoundedBox(int width, int height, float radius, Color fill, Color? outline = null, float outlineWidth = 0f,
+        bool shadow = false, float ppu = 100f)
+    {
+        string key = $"box:{width}x{height}:{radius}:{Hex(fill)}:{Hex(outline)}:{outlineWidth}:{shadow}:{ppu}";
+        float margin = (shadow ? 8f : 0f) + outlineWidth * 0.5f + 0.5f;
+        float b = MathF.Ceiling(radius + margin + (shadow ? 4f : 0f));
+        return Sprite(key, width, height, c =>
+        {
+            var rect = new SKRect(margin, margin, width - margin, height - margin - (shadow ? 4f : 0f));
+            Shapes.RoundedRect(c, rect, radius, fill, outline, outlineWidth, shadow ? Shadow.Soft() : null);
+        }, null, ppu, new Vector4(b, b, b, b));
+    }
+
+    public static Sprite Capsule(int width, int height, Color fill, Color? outline = null, float outlineWidth = 0f, float ppu = 100f)
+    {
+        string key = $"capsule:{width}x{height}:{Hex(fill)}:{Hex(outline)}:{outlineWidth}:{ppu}";
+        float m = outlineWidth * 0.5f + 0.5f;
+        float b = MathF.Ceiling(MathF.Min(width, height) * 0.5f);
+        return Sprite(key, width, height, c => Shapes.Capsule(c, new SKRect(m, m, width - m, height - m), fill, outline, outlineWidth),
+            null, ppu, new Vector4(b, b, b, b));
+    }
+
+    public static Sprite Star(int diameter, int points, Color fill, Color? outline = null, float outlineWidth = 0f, float innerRatio = 0.5f, float ppu = 100f)
+    {
+        string key = $"star:{diameter}:{points}:{Hex(fill)}:{Hex(outline)}:{outlineWidth}:{innerRatio}:{ppu}";
+        float r = diameter * 0.5f, outer = r - outlineWidth - 1f;
+        return Sprite(key, diameter, diameter, c => Shapes.Star(c, r, r, outer, outer * innerRatio, points, fill, outline, outlineWidth), null, ppu);
+    }
+
+    public static Sprite Gradient(int width, int height, Color top, Color bottom, float ppu = 100f)
+    {
+        string key = $"gradient:{width}x{height}:{Hex(top)}:{Hex(bottom)}:{ppu}";
+        return Sprite(key, width, height, c => Shapes.VerticalGradient(c, new SKRect(0, 0, width, height), top, bottom), null, ppu);
+    }
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Desktop;
+
+/// <summary>A small scene the executable starts in until the game registers its own: a camera, sprites and labels.</summary>
+static class DemoScene
+{
+    public const string Name = "Demo";
+
+    public static void Register(Runtime runtime) => runtime.Scenes.Register(Name, Build);
+
+    static void Build(Scene scene)
+    {
+        var cam = new Entity("Main Camera") { Tag = Camera.MainTag };
+        cam.Transform.Position = new Vector3(0, 0, -10);
+        cam.AddComponent<Camera>(c => { c.OrthographicSize = 5f; c.ClearColor = Color.Hex("#2E4A7D"); });
+
+        var card = new Entity("Card");
+        card.AddComponent<WorldSprite>(s => s.Sprite = Art.RoundedBox(400, 400, 60, Color.Hex("#FFD166"), Color.Hex("#EF476F"), 12));
+
+        var star = new Entity("Star");
+        star.Transform.Position = new Vector3(0, 0, 0);
+        star.AddComponent<WorldSprite>(s => { s.Sprite = Art.Star(260, 5, Color.Hex("#EF476F"), Color.White, 8); s.OrderInLayer = 1; });
+        star.AddComponent<Spin>();
+
+        var title = new Entity("Title");
+        title.Transform.Position = new Vector3(0, 3.2f, 0);
+        title.AddComponent<WorldText>(t => { t.Text = "Xin chào!"; t.Size = 0.8f; t.Bold = true; t.Color = Color.White; });
+
+        var note = new Entity("Note");
+        note.Transform.Position = new Vector3(0, -3.2f, 0);
+        note.AddComponent<WorldText>(t => { t.Text = "Tap, drag, swipe\nvà nói to hơn"; t.Size = 0.4f; t.Color = Color.Hex("#F1FAEE"); });
+    }
+
+    /// <summary>Turns its object slowly, so a still picture shows the frame really is drawn each time.</summary>
+    sealed class Spin : Component
+    {
+        protected override void OnUpdate()
+        {
+            var e = Transform.LocalEulerAngles;
+            Transform.LocalEulerAngles = e with { Z = e.Z + 45f * Time.DeltaTime };
+        }
+    }
+}

@@ -1,0 +1,50 @@
+using System.Text.Json;
+
+namespace Engine.Tests.Desktop;
+
+/// <summary>The executable's command line and its headless run, in a child process (no display needed).</summary>
+public sealed class ExecutableTests : IDisposable
+{
+    static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
+    readonly string data = Path.Combine(Path.GetTempPath(), "game-exe-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try { if (Directory.Exists(data)) Directory.Delete(data, true); } catch (IOException) { }
+    }
+
+    [Fact]
+    public void HeadlessRunQuitsNormallyAfterItsSecondsAndKeepsALog()
+    {
+        var r = GameExecutable.Start(Timeout, null, "--headless", "--seconds", "1", "--data-dir", data);
+        Assert.True(r.ExitCode == 0, r.Output + r.Errors);
+        Assert.Contains("Headless run ended after 60 frames", r.Output);
+        var log = File.ReadAllText(Path.Combine(data, "game.log"));
+        Assert.Contains("Starting", log);
+        var prefs = Path.Combine(data, "prefs.json");
+        if (File.Exists(prefs))
+            Assert.Equal(JsonValueKind.Object, JsonDocument.Parse(File.ReadAllText(prefs)).RootElement.ValueKind);
+    }
+
+    [Theory]
+    [InlineData("Unknown option: --frobnicate", "--frobnicate")]
+    [InlineData("--seconds: expected a number of seconds greater than 0, got 'soon'.", "--seconds", "soon")]
+    [InlineData("--window: expected a size like 540x960, got '540by960'.", "--window", "540by960")]
+    [InlineData("--screenshot needs a window", "--headless", "--screenshot", "x.png")]
+    [InlineData("Unknown scene 'Nowhere'. Registered scenes: ", "--headless", "--scene", "Nowhere")]
+    public void BadCommandLinesExitWithCodeTwoAndSayWhy(string message, params string[] args)
+    {
+        var r = GameExecutable.Start(Timeout, null, [.. args, "--data-dir", data]);
+        Assert.True(r.ExitCode == 2, $"exit {r.ExitCode}\n{r.Output}{r.Errors}");
+        Assert.Contains(message, r.Errors);
+    }
+
+    [Fact]
+    public void HelpListsTheOptions()
+    {
+        var r = GameExecutable.Start(Timeout, null, "--help");
+        Assert.Equal(0, r.ExitCode);
+        foreach (var option in new[] { "--data-dir DIR", "--scene NAME", "--seconds S", "--headless", "--screenshot FILE", "--window WxH" })
+            Assert.Contains(option, r.Output);
+    }
+}
