@@ -111,9 +111,6 @@ static class Program
         using var fonts = FontChain.LoadDefault();
         TextMetrics.Current = fonts;
 
-        // Sound and microphone are attached here, once, after the runtime exists; until then the game runs silent.
-        Log.Info("Audio: no audio device opened; the game runs silent.");
-
         var settings = new DesktopHostSettings
         {
             Title = Title,
@@ -132,6 +129,10 @@ static class Program
         }
         using (host)
         {
+            // Sound, microphone and webcam attach once the window (and with it the audio library) exists;
+            // with no devices each says so in the log and the game runs on without them.
+            using var audio = Engine.MonoGame.Audio.DesktopAudio.Install(runtime);
+            Engine.MonoGame.CameraDevice.DesktopCameraDevices.Install(runtime);
             try { host.Run(); }
             catch (Exception ex) when (IsNoDisplay(ex))
             {
