@@ -13,7 +13,7 @@ sealed class DesktopOptions
     public int? WindowWidth, WindowHeight;
     public bool Help;
 
-    public static CommandLine Table(DesktopOptions o) => new CommandLine()
+    public static CommandLine Table(DesktopOptions o) => SdkOptions.AddTo(new CommandLine()
         .Value("--data-dir", "DIR", "Folder for preferences, saves and the log (default: $XDG_DATA_HOME/voicegamehub or ~/.local/share/voicegamehub).",
             v => { o.DataDir = v; return CommandLine.ParseNonEmpty(v, "a folder"); })
         .Value("--scene", "NAME", "Start in this registered scene.", v => { o.Scene = v; return CommandLine.ParseNonEmpty(v, "a scene name"); })
@@ -24,5 +24,5 @@ sealed class DesktopOptions
             v => { o.Screenshot = v; return CommandLine.ParseNonEmpty(v, "a file name"); })
         .Value("--window", "WxH", "Window size in pixels (default 540x960); headless, the screen size.",
             v => { var e = CommandLine.ParseSize(v, out var w, out var h); o.WindowWidth = w; o.WindowHeight = h; return e; })
-        .Flag("--help", "Show this help.", () => o.Help = true);
+        .Flag("--help", "Show this help.", () => o.Help = true));
 }

@@ -10,8 +10,11 @@ static class Program
     const string Title = "Voice Game Hub";
 
     /// <summary>Exit codes: 0 normal quit, 1 failure, 2 bad command line, 3 no window could be opened.</summary>
+    static string[] launchArgs = [];
+
     static int Main(string[] args)
     {
+        launchArgs = args;
         Fmt.UseInvariantCulture();
         var o = new DesktopOptions();
         var table = DesktopOptions.Table(o);
@@ -89,6 +92,7 @@ static class Program
     {
         using var host = new HeadlessHost(dataDir, o.WindowWidth ?? 1080, o.WindowHeight ?? 1920);
         var runtime = host.Runtime;
+        SdkOptions.Install(launchArgs);
         var scene = FirstScene(runtime, o.Scene);
         if (scene == null) return 2;
         runtime.Scenes.LoadNow(scene);
@@ -105,6 +109,7 @@ static class Program
     {
         var platform = new DesktopPlatform(dataDir);
         using var runtime = new Runtime(platform);
+        SdkOptions.Install(launchArgs);
         var scene = FirstScene(runtime, o.Scene);
         if (scene == null) return 2;
 

@@ -1,0 +1,70 @@
+using Brindle.Framework;
+using Engine;
+using Game.Services;
+using Sdk;
+using Sdk.Analytics;
+
+/// <summary>
+/// Starts analytics and remote configuration. The values read into <see cref="RemoteConfig"/> are those active
+/// before this launch's fetch is activated, so fetched values take effect from the next launch.
+/// </summary>
+public sealed class FirebaseManager : SingletonDontDestroy<FirebaseManager>
+{
+    public DependencyStatus dependencyStatus = DependencyStatus.UnavailableOther;
+    public Action? OnFetchRemoteComplete;
+    public Dictionary<string, string> remoteConfigDic = new();
+
+    protected override void OnCreate() => base.OnCreate();
+
+    protected override void OnStart()
+    {
+        SdkServices.Analytics.CheckAndFixDependenciesAsync().ContinueWithOnMainThread(task =>
+        {
+            if (IsDestroyed) return;
+            // A check that itself failed counts as unavailable.
+            dependencyStatus = task.IsCompletedSuccessfully ? task.Result : DependencyStatus.UnavailableOther;
+            if (dependencyStatus != DependencyStatus.Available)
+            {
+                Log.Error("fail init firebase");
+                return;
+            }
+            SdkServices.Analytics.SetAnalyticsCollectionEnabled(true);
+            FetchDataAsync();
+        });
+    }
+
+    public void FetchDataAsync() =>
+        SdkServices.RemoteConfig.FetchAsync(TimeSpan.Zero).ContinueWithOnMainThread(FetchComplete);
+
+    public void FetchComplete(Task fetchTask)
+    {
+        if (IsDestroyed) return;
+        var remote = SdkServices.RemoteConfig;
+        if (remote.Info.LastFetchStatus == FetchStatus.Success)
+        {
+            remote.ActivateAsync().ContinueWithOnMainThread(_ =>
+            {
+                remoteConfigDic.Clear();
+                foreach (var (key, value) in remote.AllValues) remoteConfigDic[key] = value.StringValue;
+                OnFetchRemoteComplete?.Invoke();
+            });
+        }
+        ReadActiveValues(remote);
+    }
+
+    /// <summary>Copies the active configuration into <see cref="RemoteConfig"/>; a value that cannot be read stops the reading.</summary>
+    internal static void ReadActiveValues(IRemoteConfigSdk remote)
+    {
+        double seconds;
+        try { seconds = remote.GetValue("camp_time_inter").DoubleValue; }
+        catch (FormatException) { return; }
+        // A negative or oversized cool-down would switch it off or overflow; keep the current one.
+        if (seconds >= 0 && seconds < int.MaxValue) RemoteConfig.camp_time_inter = (int)seconds;
+        else Log.Warning($"camp_time_inter {seconds} is out of range; keeping {RemoteConfig.camp_time_inter}");
+
+        bool flag;
+        try { flag = remote.GetValue("enable_banner_or_native").BooleanValue; }
+        catch (FormatException) { return; }
+        RemoteConfig.enable_banner_or_native = flag;
+    }
+}
