@@ -1,0 +1,61 @@
+using System.Collections;
+using System.Text;
+using Engine;
+using Engine.Ui;
+
+/// <summary>
+/// A minutes-and-seconds countdown label that ticks once per second of game time and calls back when the time runs out.
+/// Starting again replaces a running count.
+/// </summary>
+public class TimeCountdown : Component
+{
+    static readonly CompositeFormat LabelFormat = CompositeFormat.Parse("{0:D2}:{1:D2}");
+    static readonly WaitSeconds OneSecond = new(1f);
+
+    public Label? timeText;
+    public float timeCountDown;
+    public Routine? coutDown;
+    public Action? endCountdown;
+    public StringBuilder timeBuilder = null!;
+
+    protected override void OnCreate() => timeBuilder = new StringBuilder(5);
+
+    public void StartCountDown(float timeCountdownStart, Action? callback)
+    {
+        // An earlier count left running would call back a second time.
+        StopCountDown();
+        endCountdown = callback;
+        coutDown = StartRoutine(CountDown(timeCountdownStart));
+    }
+
+    public void StopCountDown()
+    {
+        if (coutDown == null) return;
+        StopRoutine(coutDown);
+        coutDown = null;
+    }
+
+    IEnumerator CountDown(float start)
+    {
+        timeCountDown = start;
+        while (timeCountDown > 0f)
+        {
+            UpdateText(timeCountDown);
+            yield return OneSecond;
+            timeCountDown -= 1f;
+        }
+        Log.Info("Lose Time");
+        coutDown = null;
+        endCountdown?.Invoke();
+    }
+
+    /// <summary>Writes the time, cut to whole seconds, as "mm:ss" (minutes may pass 99).</summary>
+    public void UpdateText(float time)
+    {
+        int t = (int)time;
+        timeBuilder ??= new StringBuilder(5);
+        timeBuilder.Clear();
+        timeBuilder.AppendFormat(Fmt.Culture, LabelFormat, t / 60, t % 60);
+        if (timeText != null) timeText.Text = timeBuilder.ToString();
+    }
+}

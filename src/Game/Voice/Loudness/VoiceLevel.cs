@@ -1,0 +1,29 @@
+using Engine;
+
+/// <summary>
+/// The published loudness mapped onto a game's whole-number levels (the games' <c>GetVolumeOutput</c>):
+/// below <c>minVolume</c> it is 0; otherwise the linear place between the volume range and the level range, rounded,
+/// then held inside the truncated level bounds.
+/// </summary>
+public static class VoiceLevel
+{
+    public static int GetVolumeOutput(float loudness, float minVolume, float maxVolume, float minValueSlibar, float maxValueSlibar, LevelRounding rounding)
+    {
+        if (loudness < minVolume) return 0;
+        float v = minValueSlibar + (loudness - minVolume) / (maxVolume - minVolume) * (maxValueSlibar - minValueSlibar);
+        int lo = (int)minValueSlibar, hi = (int)maxValueSlibar;
+        // An empty volume range (equal bounds in scene data) gives no usable place; read it as the bottom level.
+        if (!float.IsFinite(v)) return lo;
+        float whole = rounding == LevelRounding.Ceiling ? MathF.Ceiling(v) : MathF.Round(v, MidpointRounding.ToEven);
+        int level = (int)whole;
+        return level < lo ? lo : level > hi ? hi : level;
+    }
+
+    /// <summary>The current frame's level from the scene's <see cref="SoundOutput"/> (0 when the scene has none).</summary>
+    public static int GetVolumeOutput(float minVolume, float maxVolume, float minValueSlibar, float maxValueSlibar, LevelRounding rounding)
+    {
+        var output = SoundOutput.instance;
+        if (!output.Alive()) return 0;
+        return GetVolumeOutput(output.loudness, minVolume, maxVolume, minValueSlibar, maxValueSlibar, rounding);
+    }
+}
