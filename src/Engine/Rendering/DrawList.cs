@@ -66,7 +66,7 @@ public sealed class RenderPass
     public RenderTexture? Target;
     /// <summary>Viewport as a normalised rectangle of the target (0..1, y up).</summary>
     public Rect Viewport = new(0, 0, 1, 1);
-    public Vector3 LightDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, -0.6f));
+    public Vector3 LightDirection = Vector3.Normalize(new Vector3(-0.4f, -0.9f, 0.6f)); // travels down, right-to-left and away from a default camera (which looks along +z)
     public Color AmbientLight = new(0.45f, 0.45f, 0.5f);
 
     public DrawVertex[] Vertices = new DrawVertex[256];
