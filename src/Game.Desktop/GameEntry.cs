@@ -8,8 +8,8 @@ static class GameEntry
     /// <summary>Registers every scene and answers the scene to start in when none is asked for.</summary>
     public static string Register(Runtime runtime)
     {
-        // When the game registers its scenes (a boot scene first), call it here and return its first scene's name.
+        var first = GameSetup.Register(runtime);
         DemoScene.Register(runtime);
-        return DemoScene.Name;
+        return first;
     }
 }

@@ -56,6 +56,47 @@ public sealed class WindowedSmokeTests(ITestOutputHelper output) : IDisposable
         }
     }
 
+    /// <summary>
+    /// The real game in a window: from the loading scene (with no advertisement to wait for) to the hub. The hub's
+    /// picture is not blank and not the loading scene's.
+    /// </summary>
+    [Fact]
+    public void GameBootsFromTheLoadingSceneToTheHubInARealWindow()
+    {
+        if (!HasDisplay && Skip("no DISPLAY or WAYLAND_DISPLAY")) return;
+        var loading = Path.Combine(data, "loading.png");
+        var hub = Path.Combine(data, "hub.png");
+        var first = GameExecutable.Start(TimeSpan.FromSeconds(90), null,
+            ["--seconds", "1.5", "--screenshot", loading, "--window", "540x960", "--data-dir", Path.Combine(data, "a"), .. AdOptions]);
+        output.WriteLine(first.Output + first.Errors);
+        if (first.ExitCode == NoWindowExitCode && Skip("the window could not be created")) return;
+        var second = GameExecutable.Start(TimeSpan.FromSeconds(90), null,
+            ["--seconds", "8", "--screenshot", hub, "--window", "540x960", "--data-dir", Path.Combine(data, "b"), .. AdOptions]);
+        output.WriteLine(second.Output + second.Errors);
+        Assert.Equal(0, first.ExitCode);
+        Assert.Equal(0, second.ExitCode);
+        Assert.Contains("Hub opened with", second.Output);
+        Assert.DoesNotContain("Hub opened with", first.Output);
+
+        var (_, _, boot) = ReadPng(loading);
+        var (w, h, shown) = ReadPng(hub);
+        Assert.Equal((540, 960), (w, h));
+        Assert.True(CountColours(shown) > 16, "the hub's picture is (nearly) one flat colour");
+        int differing = 0;
+        for (int i = 0; i < shown.Length; i++) if (shown[i] != boot[i]) differing++;
+        Assert.True(differing > shown.Length / 10, $"only {differing} pixels differ from the loading scene");
+    }
+
+    /// <summary>No advertisement and an answered consent form, when this build of the executable has those options.</summary>
+    static string[] AdOptions
+    {
+        get
+        {
+            var help = GameExecutable.Start(TimeSpan.FromSeconds(60), null, "--help").Output;
+            return help.Contains("--ads") && help.Contains("--consent") ? ["--ads", "nofill", "--consent", "accept"] : [];
+        }
+    }
+
     static uint Pixel(uint[] pixels, int w, int x, int y) => pixels[y * w + x];
 
     static int CountColours(uint[] pixels)
@@ -73,5 +114,27 @@ public sealed class WindowedSmokeTests(ITestOutputHelper output) : IDisposable
         var pixels = new uint[image.Width * image.Height];
         Buffer.BlockCopy(image.Data, 0, pixels, 0, Math.Min(image.Data.Length, pixels.Length * 4));
         return (image.Width, image.Height, pixels);
+    }
+}
+
+/// <summary>The executable run headless boots to the hub and leaves the first-run records in its preference file.</summary>
+public sealed class HeadlessBootTests : IDisposable
+{
+    readonly string data = Path.Combine(Path.GetTempPath(), "game-boot-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try { if (Directory.Exists(data)) Directory.Delete(data, true); } catch (IOException) { }
+    }
+
+    [Fact]
+    public void HeadlessRunReachesTheHubAndStoresTheProfileAndTheGameData()
+    {
+        var r = GameExecutable.Start(TimeSpan.FromSeconds(90), null, "--headless", "--seconds", "8", "--ads", "nofill", "--data-dir", data);
+        Assert.True(r.ExitCode == 0, r.Output + r.Errors);
+        Assert.Contains("Hub opened with", r.Output);
+        using var prefs = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "prefs.json")));
+        Assert.True(prefs.RootElement.TryGetProperty("UserData", out _), "no UserData in prefs.json");
+        Assert.True(prefs.RootElement.TryGetProperty("dataKey", out _), "no dataKey in prefs.json");
     }
 }

@@ -1,0 +1,29 @@
+using Engine;
+using Game.Shell;
+using Sdk;
+using Sdk.Consent;
+
+namespace Game.Tests.Shell.Boot;
+
+/// <summary>The boot against the real advertising managers over the stand-in SDKs, as the executable runs it.</summary>
+public sealed class BootWithStandInsTests
+{
+    [Theory]
+    // no fill: the bar decides (0.5 s + timeLoading)
+    [InlineData(AdsPolicy.NoFill, 3, 3.45, 3.6)]
+    // filled: ready at the 2 s poll, bar full at 4 s, the ad shows and closes itself headless, before the bar would end
+    [InlineData(AdsPolicy.Fill, 6, 4.3, 6.45)]
+    // the ad cannot display: its failure answers at once after the bar completes at 4 s
+    [InlineData(AdsPolicy.Fail, 6, 3.95, 4.2)]
+    public void Boot_reaches_the_hub_with_every_ad_policy(AdsPolicy policy, int timeLoading, double from, double to)
+    {
+        using var game = new ShellGame(scriptedAds: false);
+        StandIns.Install(new StandInOptions { Ads = policy, Consent = ConsentAnswer.Accept, Latency = 0.2f });
+        game.Runtime.Scenes.LoadNow(BootScene.Name);
+        game.Runtime.FindFirst<LoadingScene>()!.timeLoading = timeLoading;
+        double start = game.Runtime.Clock.UnscaledElapsed;
+        Assert.True(game.Host.Until(() => game.Active == HubScene.Name, 30f), "the hub never opened");
+        Assert.InRange(game.Runtime.Clock.UnscaledElapsed - start, from, to);
+        Assert.Null(AdmobAdsManager.Instance.OnComplete);
+    }
+}
