@@ -38,7 +38,8 @@ public sealed class FullScreenAdOverlay : Component
         creative.AddComponent<AdClickArea>(a => a.Ad = ad);
 
         var countdownLabel = AdUi.Text(card, "AdCountdown", "", 46, AdUi.Ink, new(0.5f, 0f), new(0, 110), new(800, 70));
-        var close = AdUi.Button(card, "AdClose", "Close", AdUi.Ink, Color.White, new(1f, 1f), new(-150, -70), new(220, 90), () => ad.Close());
+        // Above the card's top-right corner, clear of the title.
+        var close = AdUi.Button(root, "AdClose", "Close", Color.White, AdUi.Ink, new(1f, 1f), new(-190, -150), new(240, 96), () => ad.Close());
 
         var overlay = root.AddComponent<FullScreenAdOverlay>(o =>
         {
