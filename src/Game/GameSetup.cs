@@ -21,6 +21,7 @@ public static class GameSetup
         SoundResources.Register(resources);
         SettingsView.Register(resources);
         HubTemplates.Register(resources);
+        ScreamBridge.ScreamBridgePopups.Register(resources);
 
         BootScene.Register(runtime);
         HubScene.Register(runtime);

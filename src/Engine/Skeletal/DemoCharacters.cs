@@ -7,13 +7,14 @@ namespace Engine.Skeletal;
 /// <summary>
 /// Ready characters drawn in code. <see cref="Animal"/> is a round, big-headed animal (body, head, ears, eyes, legs, tail)
 /// with the animations <see cref="Idle"/>, <see cref="Walk"/>, <see cref="Jump"/>, <see cref="Banana"/> (a slip onto its side)
-/// and <see cref="GetUp"/>, and the colour skins "Skin1" (orange, the default), "Skin2" (grey) and "Skin3" (pink). Its origin
+/// and <see cref="GetUp"/>, and the colour skins "Skin1" (orange, the default), "Skin2" (grey), "Skin3" (pink), "Skin4" (blue),
+/// "Skin5" (chocolate) and "Skin6" (mint). Its origin
 /// is between its feet; it stands about 2.3 units tall.
 /// </summary>
 public static class DemoCharacters
 {
     public const string Idle = "Idle", Walk = "Walk", Jump = "Jump", Banana = "Banana", GetUp = "GetUp";
-    public static IReadOnlyList<string> AnimalSkins { get; } = ["Skin1", "Skin2", "Skin3"];
+    public static IReadOnlyList<string> AnimalSkins { get; } = ["Skin1", "Skin2", "Skin3", "Skin4", "Skin5", "Skin6"];
     public static IReadOnlyList<string> AnimalAnimations { get; } = [Idle, Walk, Jump, Banana, GetUp];
 
     static readonly Lazy<RigDefinition> animal = new(BuildAnimal);
@@ -52,6 +53,9 @@ public static class DemoCharacters
         new(Color.Hex("#F6A45B"), Color.Hex("#A95E27"), Color.Hex("#FFE6C7"), Color.Hex("#FFB0A8")),
         new(Color.Hex("#A9B4C2"), Color.Hex("#5E6978"), Color.Hex("#F0F3F7"), Color.Hex("#F5B5C6")),
         new(Color.Hex("#F5A6C9"), Color.Hex("#A9587E"), Color.Hex("#FFE8F2"), Color.Hex("#FF86B3")),
+        new(Color.Hex("#7CC4F5"), Color.Hex("#3A6E9E"), Color.Hex("#E6F5FF"), Color.Hex("#FFB0C4")),
+        new(Color.Hex("#A8764E"), Color.Hex("#5E3B22"), Color.Hex("#F2DDC5"), Color.Hex("#E8A39A")),
+        new(Color.Hex("#8EDDB8"), Color.Hex("#3E8C6A"), Color.Hex("#EAFBF2"), Color.Hex("#FFB3A8")),
     ];
 
     const int AtlasW = 512, AtlasH = 128;

@@ -1,0 +1,47 @@
+using BenchmarkDotNet.Attributes;
+using Engine;
+using Game;
+using ScreamBridge;
+
+namespace Engine.Bench;
+
+/// <summary>
+/// Scream Bridge frames under its popups: the HUD over play (its hold check runs every frame) and the revive offer
+/// counting down (label and ring fill every frame).
+/// </summary>
+[MemoryDiagnoser]
+public class PopupFlowBench
+{
+    HeadlessHost host = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        host = new HeadlessHost(Path.Combine(Path.GetTempPath(), "popup-flow-bench"), 1080, 1920);
+        GameSetup.Register(host.Runtime);
+        host.Runtime.Scenes.LoadNow(ScreamBridgeScene.Name);
+        host.Seconds(3f);
+        PopupChooseControlScreamBridge.Dismiss();
+        PopupGameplayScreamBridge.Show();
+        host.Frames(60);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => host.Dispose();
+
+    [Benchmark(Description = "frame with the gameplay HUD")]
+    public void HudFrame() => host.Frames(1);
+
+    [Benchmark(Description = "frame with the revive countdown")]
+    public void ReviveFrame()
+    {
+        if (PopupReviveScreamBridge.Instance == null)
+        {
+            PopupReviveScreamBridge.Show();
+            // Kept open: a countdown that never ends measures its steady frame; the reopening reads the new length.
+            PopupReviveScreamBridge.Instance!.timeToEndRevive = 1e6f;
+            PopupReviveScreamBridge.Show();
+        }
+        host.Frames(1);
+    }
+}

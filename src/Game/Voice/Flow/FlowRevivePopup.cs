@@ -1,0 +1,119 @@
+using System.Collections;
+using Engine;
+using Engine.Ui;
+
+namespace Game.Voice.Flow;
+
+/// <summary>
+/// The revive offer with its countdown. The first revive of a level is free; later ones need a rewarded advertisement
+/// (the ad icon shows which). The countdown keeps running while an advertisement is asked for; when it runs out the
+/// lose popup opens, and a reward that arrives after that revives nothing.
+/// </summary>
+public abstract class FlowRevivePopup<T> : FlowPopup<T> where T : FlowRevivePopup<T>
+{
+    /// <summary>Seconds the offer stays open.</summary>
+    public float timeToEndRevive = 5f;
+    public Label? coundownToEndReviveText;
+    public Image? fillImg;
+    /// <summary>Enabled when this revive is paid by an advertisement.</summary>
+    public Image? adsIcon;
+    public Routine? coundown;
+
+    bool rewardAsked;
+    int opening;
+    // The label changes a few times per offer: its texts are made once per whole second shown.
+    readonly Dictionary<float, string> shownTexts = new();
+    float lastShown = float.NaN;
+
+    public override void Init()
+    {
+        base.Init();
+        opening++;
+        rewardAsked = false;
+        lastShown = float.NaN;
+        if (adsIcon != null) adsIcon.Enabled = Flow?.ReviveNeedsAd ?? false;
+        StopCountdown();
+        coundown = StartRoutine(Countdown());
+    }
+
+    IEnumerator Countdown()
+    {
+        float total = timeToEndRevive;
+        float remaining = total;
+        while (remaining > 0f)
+        {
+            Show(remaining, total);
+            remaining -= Time.DeltaTime;
+            yield return Wait.EndOfFrame;
+        }
+        TimedOut();
+    }
+
+    void Show(float remaining, float total)
+    {
+        if (fillImg != null) fillImg.FillAmount = total > 0f ? remaining / total : 0f;
+        if (coundownToEndReviveText == null) return;
+        // "F0" rounds halves to even; formatting the rounded value gives the same text.
+        float whole = MathF.Round(remaining, MidpointRounding.ToEven);
+        if (whole == lastShown) return;
+        lastShown = whole;
+        if (!shownTexts.TryGetValue(whole, out var text)) shownTexts[whole] = text = Fmt.Num(whole, "F0");
+        coundownToEndReviveText.Text = text;
+    }
+
+    void TimedOut()
+    {
+        if (!Claim()) return;
+        Dismiss();
+        StopCountdown();
+        Flow?.ShowLose();
+    }
+
+    public void Revive()
+    {
+        if (!IsOpen || rewardAsked) return;
+        if (adsIcon != null && adsIcon.Enabled)
+        {
+            rewardAsked = true;
+            int askedIn = opening;
+            AdsManager.Instance.ShowReward(() => OnReward(askedIn));
+        }
+        else DoRevive();
+    }
+
+    void OnReward(int askedIn)
+    {
+        if (askedIn == opening) rewardAsked = false;
+        if (!IsOpen || askedIn != opening)
+        {
+            Log.Info($"{GetType().Name}: reward arrived after the offer closed; no revive");
+            return;
+        }
+        DoRevive();
+    }
+
+    void DoRevive()
+    {
+        if (RequireFlow() is not { } flow || !Claim()) return;
+        flow.Revived();
+        StopCountdown();
+        Dismiss();
+    }
+
+    public void NoThanks()
+    {
+        if (!Claim()) return;
+        AdsManager.Instance.ShowInter(() =>
+        {
+            Dismiss();
+            StopCountdown();
+            Flow?.ShowLose();
+        });
+    }
+
+    void StopCountdown()
+    {
+        coundown?.Stop();
+        coundown = null;
+    }
+}

@@ -1,0 +1,80 @@
+namespace Game.Voice.Flow;
+
+/// <summary>Which popup a game opens when its start delay ends.</summary>
+public enum FlowStart
+{
+    /// <summary>The control choice (tap or voice).</summary>
+    ControlChoice,
+    /// <summary>The theme offer straight away (voice-only games).</summary>
+    Offer,
+}
+
+/// <summary>
+/// One game's values for the popup chain: its popup classes, delays (all on real time), level counter and what next
+/// level and replay do. Every newer game fills one of these; <see cref="PopupFlow"/> runs it.
+/// </summary>
+public sealed record PopupFlowSettings
+{
+    /// <summary>The game's name, for log lines.</summary>
+    public required string Game { get; init; }
+
+    public PopupRole Control { get; init; } = PopupRole.None;
+    public PopupRole Offer { get; init; } = PopupRole.None;
+    public PopupRole Hud { get; init; } = PopupRole.None;
+    public PopupRole Win { get; init; } = PopupRole.None;
+    public PopupRole Revive { get; init; } = PopupRole.None;
+    public PopupRole Lose { get; init; } = PopupRole.None;
+
+    /// <summary>Seconds of real time from the scene start to the first popup.</summary>
+    public float StartDelay { get; init; } = 2.65f;
+    public FlowStart Start { get; init; } = FlowStart.ControlChoice;
+    /// <summary>The microphone starts when the start delay ends (games that offer no tap control).</summary>
+    public bool MicrophoneAtStart { get; init; }
+
+    /// <summary>Control chosen to the offer opening.</summary>
+    public float OfferDelay { get; init; } = 0.6f;
+    /// <summary>Offer closed to the release of play; null when the HUD's own start button releases it.</summary>
+    public float? ReleaseDelay { get; init; } = 0.7f;
+    /// <summary>Offer closed to the HUD opening.</summary>
+    public float HudDelay { get; init; } = 0.71f;
+
+    /// <summary>End of the finish movement to the screen capture.</summary>
+    public float CaptureDelay { get; init; } = 1.4f;
+    /// <summary>End of the finish movement to the win popup.</summary>
+    public float WinPopupDelay { get; init; } = 1.5f;
+
+    /// <summary>Death to the revive popup; null for games without death.</summary>
+    public float? DeathDelay { get; init; } = 3f;
+    /// <summary>Revives per level that need no advertisement.</summary>
+    public int FreeRevives { get; init; } = 1;
+    /// <summary>The lose popup plays "Lose" when it opens.</summary>
+    public bool LoseSound { get; init; }
+
+    /// <summary>The first id of the offer range.</summary>
+    public int OfferFirst { get; init; }
+    /// <summary>How many ids the offer range holds (themes or skins).</summary>
+    public int OfferCount { get; init; } = 5;
+    /// <summary>Taking an offer always costs a rewarded advertisement (Chicken Scream: only for skins not owned).</summary>
+    public Func<int, bool> OfferNeedsAd { get; init; } = static _ => true;
+
+    /// <summary>Reads the game's level counter in the mini-game data.</summary>
+    public required Func<MiniGamePrefs, int> GetLevel { get; init; }
+    /// <summary>Writes the game's level counter in the mini-game data.</summary>
+    public required Action<MiniGamePrefs, int> SetLevel { get; init; }
+
+    /// <summary>The win popup's next level outside challenge mode; the default dismisses, loads the level and offers a theme.</summary>
+    public Action<PopupFlow> NextLevel { get; init; } = static f =>
+    {
+        f.Settings.Win.Dismiss();
+        f.Game.LoadLevel();
+        f.Settings.Offer.Show();
+    };
+
+    /// <summary>The lose popup's replay; the default restarts in place, dismisses and opens the HUD without an offer.</summary>
+    public Action<PopupFlow> Replay { get; init; } = static f =>
+    {
+        f.Game.Restart();
+        f.Settings.Lose.Dismiss();
+        f.Settings.Hud.Show();
+    };
+}

@@ -1,0 +1,9 @@
+using Game.Voice.Flow;
+
+namespace ScreamBridge;
+
+/// <summary>Scream Bridge's HUD: level, hints, the hold area the bridge grows by, camera switch, win effect.</summary>
+public class PopupGameplayScreamBridge : FlowGameplayPopup<PopupGameplayScreamBridge>
+{
+    protected override PopupFlow? Flow => ScreamBridgeFlow.Current;
+}

@@ -1,0 +1,10 @@
+using Game.Voice.Flow;
+using ScreamBridge;
+
+/// <summary>Scream Bridge's lose popup.</summary>
+public class PopupLoseScreamBridge : FlowLosePopup<PopupLoseScreamBridge>
+{
+    protected override PopupFlow? Flow => ScreamBridgeFlow.Current;
+
+    public override void Replay() => base.Replay();
+}

@@ -1,0 +1,8 @@
+using Game.Voice.Flow;
+using ScreamBridge;
+
+/// <summary>Scream Bridge's revive offer.</summary>
+public class PopupReviveScreamBridge : FlowRevivePopup<PopupReviveScreamBridge>
+{
+    protected override PopupFlow? Flow => ScreamBridgeFlow.Current;
+}

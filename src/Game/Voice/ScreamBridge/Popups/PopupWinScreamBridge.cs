@@ -1,0 +1,8 @@
+using Game.Voice.Flow;
+using ScreamBridge;
+
+/// <summary>Scream Bridge's win popup.</summary>
+public class PopupWinScreamBridge : FlowWinPopup<PopupWinScreamBridge>
+{
+    protected override PopupFlow? Flow => ScreamBridgeFlow.Current;
+}

@@ -1,0 +1,58 @@
+using Engine;
+using Game.Voice.Flow;
+
+namespace ScreamBridge;
+
+/// <summary>Scream Bridge's values for the popup chain, and the chain of the running scene.</summary>
+public static class ScreamBridgeFlow
+{
+    /// <summary>Themes 1..5 are offered as ids 0..4; the game compares id + 1 with its theme.</summary>
+    public const int ThemeCount = 5;
+
+    public static readonly PopupFlowSettings Settings = new()
+    {
+        Game = "Scream Bridge",
+        Control = PopupRole.Of<PopupChooseControlScreamBridge>(),
+        Offer = PopupRole.Of<PopupChooseSkinScreamBridge>(),
+        Hud = PopupRole.Of<PopupGameplayScreamBridge>(),
+        Win = PopupRole.Of<PopupWinScreamBridge>(),
+        Revive = PopupRole.Of<PopupReviveScreamBridge>(),
+        Lose = PopupRole.Of<PopupLoseScreamBridge>(),
+        StartDelay = 2.65f,
+        Start = FlowStart.ControlChoice,
+        OfferDelay = 0.6f,
+        ReleaseDelay = 0.7f,
+        HudDelay = 0.71f,
+        CaptureDelay = 1.4f,
+        WinPopupDelay = 1.5f,
+        DeathDelay = 3f,
+        FreeRevives = 1,
+        OfferFirst = 0,
+        OfferCount = ThemeCount,
+        GetLevel = static p => p.screamBridgeLevel,
+        SetLevel = static (p, v) => p.screamBridgeLevel = v,
+    };
+
+    static PopupFlow? current;
+
+    /// <summary>Binds the chain to the scene's game (its manager, or a stand-in in tests).</summary>
+    public static PopupFlow Use(IFlowGame game, object? owner = null) => current = new PopupFlow(Settings, game, owner);
+
+    /// <summary>The chain of the running scene; none once its game has gone.</summary>
+    public static PopupFlow? Current
+    {
+        get
+        {
+            if (current != null && !Gone(current.Owner)) return current;
+            current = ScreamBridgeGameLink.Bind();
+            return current;
+        }
+    }
+
+    static bool Gone(object owner) => owner switch
+    {
+        Component c => c.IsDestroyed,
+        Entity e => e.IsDestroyed,
+        _ => false,
+    };
+}

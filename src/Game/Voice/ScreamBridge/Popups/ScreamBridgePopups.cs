@@ -1,0 +1,253 @@
+using System.Numerics;
+using Engine;
+using Engine.Skeletal;
+using Engine.Tweening;
+using Engine.Ui;
+using Game.Shell;
+using Game.Voice.Flow;
+using Game.Voice.Skins;
+
+namespace ScreamBridge;
+
+/// <summary>The six popups of Scream Bridge, registered as "Popups/" + class name, and the carousel's skeleton template.</summary>
+public static class ScreamBridgePopups
+{
+    static readonly Color Water = Color.Hex("#2F9BE0"), Deep = Color.Hex("#1C6FB8");
+    static readonly Color Green = ShellPalette.Green, Orange = ShellPalette.Orange, Pink = ShellPalette.Pink, Purple = ShellPalette.Purple;
+
+    public static void Register(ResourceRegistry resources)
+    {
+        SkinPool.Register(resources);
+        resources.Register(Path<PopupChooseControlScreamBridge>(), BuildChooseControl, ui: true);
+        resources.Register(Path<PopupChooseSkinScreamBridge>(), BuildOffer, ui: true);
+        resources.Register(Path<PopupGameplayScreamBridge>(), BuildHud, ui: true);
+        resources.Register(Path<PopupWinScreamBridge>(), BuildWin, ui: true);
+        resources.Register(Path<PopupReviveScreamBridge>(), BuildRevive, ui: true);
+        resources.Register(Path<PopupLoseScreamBridge>(), BuildLose, ui: true);
+    }
+
+    static string Path<T>() => "Popups/" + typeof(T).Name;
+
+    // ---- control choice with the skin carousel ----
+    static void BuildChooseControl(Entity root)
+    {
+        FlowViews.Backdrop(root);
+        var card = FlowViews.Card(root, new Vector2(940, 1260), Water, "CHOOSE YOUR HERO", new Vector2(0, -60));
+
+        var viewport = ShellUi.Box("Viewport", card, ShellUi.Center, new Vector2(0, 300), new Vector2(480, 400));
+        viewport.AddComponent<RectClip>();
+        ShellUi.Image("Stage", viewport, ShellArt.Panel(ShellPalette.CardShade, 60), ShellUi.Center, new Vector2(0, -150), new Vector2(420, 90), sliced: true);
+        var content = ShellUi.Box("Content", viewport, ShellUi.Center, new Vector2(0, 0), SkinPool.ItemSize);
+        content.AddComponent<HorizontalLayout>(l => l.Spacing = 120);
+
+        var left = FlowViews.Round("ArrowLeft", card, "left", Deep, ShellUi.Center, new Vector2(-340, 300), 140);
+        var right = FlowViews.Round("ArrowRight", card, "right", Deep, ShellUi.Center, new Vector2(340, 300), 140);
+
+        var selected = ShellUi.Image("SelectedSkin", card, ShellArt.Pill(Green), ShellUi.Center, new Vector2(0, 40), new Vector2(420, 110), sliced: true).Entity;
+        ShellUi.Label("Text", selected, "SELECTED", 54, Color.White, ShellUi.Center, new Vector2(0, 3), new Vector2(400, 100), bold: true);
+        var bundle = FlowViews.Button("ButtonUnlock", card, Purple, "UNLOCK", ShellUi.Center, new Vector2(0, 40), new Vector2(440, 130), "video", 54);
+        var eventBadge = FlowViews.Button("ButtonEventUnlock", card, Orange, "EVENT", ShellUi.Center, new Vector2(0, 40), new Vector2(480, 130), "video", 48);
+        var progress = ShellUi.Label("EventProcess", eventBadge.Entity, "0/10", 40, Color.White, new Vector2(1, 0.5f), new Vector2(-70, 4), new Vector2(120, 80), bold: true);
+
+        ShellUi.Label("Question", card, "How will you play?", 58, FlowViews.Ink, ShellUi.Center, new Vector2(0, -130), new Vector2(800, 90), bold: true);
+        var tap = FlowViews.Button("ButtonTap", card, Orange, "TAP", ShellUi.Center, new Vector2(-210, -300), new Vector2(390, 170), "hand", 62);
+        var voice = FlowViews.Button("ButtonVoice", card, Pink, "VOICE", ShellUi.Center, new Vector2(210, -300), new Vector2(390, 170), "mic", 62);
+        ShellUi.Label("TapInfo", card, "hold to grow", 40, ShellPalette.InkSoft, ShellUi.Center, new Vector2(-210, -425), new Vector2(380, 60));
+        ShellUi.Label("VoiceInfo", card, "shout to grow", 40, ShellPalette.InkSoft, ShellUi.Center, new Vector2(210, -425), new Vector2(380, 60));
+
+        var home = FlowViews.Round("ControlHome", root, "home", Deep, new Vector2(0, 1), new Vector2(120, -120), 150);
+        var setting = FlowViews.Round("ControlSetting", root, "gear", Deep, new Vector2(1, 1), new Vector2(-120, -120), 150);
+
+        var carousel = root.AddComponent<SkinCarousel>(c =>
+        {
+            c.content = content;
+            c.selectedSkin = selected;
+            c.bundleSkin = bundle.Entity;
+            c.eventSkin = eventBadge.Entity;
+            c.eventProcess = progress;
+            c.rightArrow = right;
+            c.leftArrow = left;
+            c.timeMoveList = 0.3f;
+        });
+        var popup = root.AddComponent<PopupChooseControlScreamBridge>(p =>
+        {
+            p.carousel = carousel;
+            FlowViews.PopIn(p, card);
+        });
+        tap.Clicked.AddListener(popup.ChooseTap);
+        voice.Clicked.AddListener(popup.ChooseVoice);
+        home.Clicked.AddListener(popup.ReturnMainMenu);
+        setting.Clicked.AddListener(popup.Setting);
+        left.Clicked.AddListener(popup.LeftArrow);
+        right.Clicked.AddListener(popup.RightArrow);
+        bundle.Clicked.AddListener(popup.Bundle);
+        eventBadge.Clicked.AddListener(popup.Bundle);
+    }
+
+    // ---- theme offer ----
+    static void BuildOffer(Entity root)
+    {
+        FlowViews.Backdrop(root);
+        var card = FlowViews.Card(root, new Vector2(940, 1180), Purple, "NEW SOUND?");
+        ShellUi.Label("Subtitle", card, "Play your bridge with another instrument", 44, ShellPalette.InkSoft, ShellUi.Top, new Vector2(0, -210), new Vector2(820, 80));
+        var (one, image1, name1) = OfferTile("Offer1", card, -215);
+        var (two, image2, name2) = OfferTile("Offer2", card, 215);
+        var no = FlowViews.TextButton("OfferNoThanks", card, "No, thanks", ShellUi.Bottom, new Vector2(0, 100));
+        var popup = root.AddComponent<PopupChooseSkinScreamBridge>(p =>
+        {
+            p.icon = ScreamBridgeThemeIcons.All();
+            p.names = new List<string>(ScreamBridgeThemeIcons.Names);
+            p.theme_1 = image1;
+            p.theme_2 = image2;
+            p.name_1 = name1;
+            p.name_2 = name2;
+            FlowViews.PopIn(p, card);
+        });
+        one.Clicked.AddListener(popup.ChooseSkin_1);
+        two.Clicked.AddListener(popup.ChooseSkin_2);
+        no.Clicked.AddListener(popup.NoThanks);
+    }
+
+    static (Button, Image, Label) OfferTile(string name, Entity card, float x)
+    {
+        var tile = ShellUi.Button(name, card, ShellArt.Panel(ShellPalette.CardShade, 50), ShellUi.Center, new Vector2(x, 20), new Vector2(380, 560), sliced: true);
+        var image = ShellUi.Image("Theme", tile.Entity, null, ShellUi.Top, new Vector2(0, -170), new Vector2(300, 300));
+        var label = ShellUi.Label("Name", tile.Entity, "", 54, FlowViews.Ink, ShellUi.Center, new Vector2(0, -70), new Vector2(360, 80), bold: true);
+        var get = ShellUi.Image("Get", tile.Entity, FlowArt.Button(Green), ShellUi.Bottom, new Vector2(0, 80), new Vector2(280, 110), sliced: true).Entity;
+        ShellUi.Image("Icon", get, FlowArt.Glyph("video", Color.White), new Vector2(0, 0.5f), new Vector2(70, 4), new Vector2(70, 70));
+        ShellUi.Label("Text", get, "GET", 54, Color.White, ShellUi.Center, new Vector2(30, 4), new Vector2(200, 90), bold: true);
+        FlowViews.Pulse(get, 1.06f, 0.5f);
+        return (tile, image, label);
+    }
+
+    // ---- gameplay HUD ----
+    static void BuildHud(Entity root)
+    {
+        FlowViews.Backdrop(root, dim: false);
+        var touch = ShellUi.StretchedImage("TouchArea", root, null, Color.Clear, catchesPointer: true).Entity.AddComponent<PointerEvents>();
+
+        var level = ShellUi.Image("LevelBadge", root, ShellArt.Pill(Color.White.WithAlpha(0.92f)), ShellUi.Top, new Vector2(0, -110), new Vector2(420, 120), sliced: true);
+        var levelText = ShellUi.Label("LevelText", level.Entity, "LEVEL 1", 60, Deep, ShellUi.Center, new Vector2(0, 3), new Vector2(400, 110), bold: true);
+        var cam = FlowViews.Round("ButtonCamera", root, "camera", Deep, new Vector2(1, 1), new Vector2(-110, -110), 140);
+
+        var hold = Hint(root, "HintHold", "mic", "SHOUT while you hold!", Pink);
+        var tap = Hint(root, "HintTap", "hand", "HOLD to grow the bridge!", Orange);
+
+        var vfx = ShellUi.Fill("WinVfx", root);
+        var rays = ShellUi.Image("Rays", vfx, FlowArt.Rays(Color.Hex("#FFE9A8").WithAlpha(0.55f)), ShellUi.Center, new Vector2(0, 260), new Vector2(1100, 1100)).Entity;
+        rays.AddComponent<TweenPlayer>(p =>
+        {
+            p.Realtime = true;
+            p.PlayOnStart = true;
+            p.Tweens.Add(new TweenDefinition { Kind = TweenKind.Rotate, Vector = new Vector3(0, 0, -360), Duration = 8f, Ease = Ease.Linear, Loops = -1, RotateMode = RotateMode.Literal });
+        });
+        for (int i = 0; i < 6; i++)
+        {
+            float a = i * MathF.PI / 3f;
+            var star = ShellUi.Image("Star" + i, vfx, FlowArt.Star(ShellPalette.Yellow), ShellUi.Center, new Vector2(MathF.Cos(a) * 380, 260 + MathF.Sin(a) * 300), new Vector2(110, 110)).Entity;
+            FlowViews.Pulse(star, 1.25f, 0.4f + 0.07f * i);
+        }
+        var banner = ShellUi.Image("WinBG", vfx, ShellArt.Panel(Green, 60), ShellUi.Center, new Vector2(0, 260), new Vector2(760, 220), sliced: true).Entity;
+        ShellUi.Label("Text", banner, "AWESOME!", 110, Color.White, ShellUi.Center, new Vector2(0, 6), new Vector2(740, 200), bold: true);
+        var winBg = banner.AddComponent<TweenPlayer>(p =>
+        {
+            p.Realtime = true;
+            p.Tweens.Add(new TweenDefinition { Kind = TweenKind.Scale, Vector = new Vector3(0.2f, 0.2f, 1f), From = true, Duration = 0.5f, Ease = Ease.OutBack });
+            p.Tweens.Add(new TweenDefinition { Kind = TweenKind.PunchScale, Vector = new Vector3(0.12f, 0.12f, 0f), Delay = 0.5f, Duration = 0.6f });
+        });
+        vfx.SetActive(false);
+
+        var popup = root.AddComponent<PopupGameplayScreamBridge>(p =>
+        {
+            p.levelText = levelText;
+            p.holdBridge = hold;
+            p.tapBridge = tap;
+            p.winBG = winBg;
+            p.winVfx = vfx;
+            p.touchArea = touch;
+            // The HUD sits over the game: it fades in, never scales.
+            p.animDuration = 0.25f;
+        });
+        cam.Clicked.AddListener(popup.ShowCam);
+    }
+
+    static Entity Hint(Entity root, string name, string glyph, string text, Color color)
+    {
+        var e = ShellUi.Image(name, root, ShellArt.Pill(Color.White.WithAlpha(0.9f)), ShellUi.Top, new Vector2(0, -300), new Vector2(900, 130), sliced: true).Entity;
+        var icon = ShellUi.Image("Icon", e, FlowArt.RoundButton(glyph, color, Color.White, 160), new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(130, 130)).Entity;
+        FlowViews.Pulse(icon, 1.12f, 0.45f);
+        ShellUi.Label("Text", e, text, 50, FlowViews.Ink, ShellUi.Center, new Vector2(60, 2), new Vector2(740, 110), bold: true);
+        e.SetActive(false);
+        return e;
+    }
+
+    // ---- win ----
+    static void BuildWin(Entity root)
+    {
+        FlowViews.Backdrop(root);
+        var card = FlowViews.Card(root, new Vector2(900, 1620), Green, "LEVEL COMPLETE!");
+        var frame = ShellUi.Image("Frame", card, ShellArt.Panel(Color.White, 24), ShellUi.Center, new Vector2(0, 110), new Vector2(520, 900), ShellPalette.CardShade, sliced: true).Entity;
+        var shot = ShellUi.Box("WinScreen", frame, ShellUi.Center, Vector2.Zero, new Vector2(480, 853)).AddComponent<RawImage>();
+        for (int i = 0; i < 3; i++)
+            ShellUi.Image("Star" + i, card, FlowArt.Star(ShellPalette.Yellow), ShellUi.Top, new Vector2((i - 1) * 130, -190 - (i == 1 ? 20 : 0)), new Vector2(i == 1 ? 130 : 100, i == 1 ? 130 : 100));
+        var next = FlowViews.Button("ButtonNextLevel", card, Green, "NEXT LEVEL", ShellUi.Bottom, new Vector2(60, 120), new Vector2(600, 160), "next", 64);
+        var save = FlowViews.Button("ButtonSavePhoto", card, ShellPalette.Blue, "SAVE PHOTO", ShellUi.Bottom, new Vector2(60, 290), new Vector2(600, 140), "photo", 56);
+        var home = FlowViews.Round("WinHome", card, "home", Deep, ShellUi.Bottom, new Vector2(-340, 200), 150);
+        var popup = root.AddComponent<PopupWinScreamBridge>(p =>
+        {
+            p.winScreen = shot;
+            FlowViews.PopIn(p, card);
+        });
+        next.Clicked.AddListener(popup.NextLevel);
+        save.Clicked.AddListener(popup.SavePhoto);
+        home.Clicked.AddListener(popup.BackToHome);
+    }
+
+    // ---- revive ----
+    static void BuildRevive(Entity root)
+    {
+        FlowViews.Backdrop(root);
+        var card = FlowViews.Card(root, new Vector2(860, 1120), Orange, "REVIVE?");
+        ShellUi.Image("RingBack", card, FlowArt.Ring(ShellPalette.CardShade), ShellUi.Center, new Vector2(0, 110), new Vector2(380, 380));
+        var fill = ShellUi.Image("CountdownFill", card, FlowArt.Ring(Orange), ShellUi.Center, new Vector2(0, 110), new Vector2(380, 380));
+        fill.DrawType = ImageDrawType.Filled;
+        fill.FillMethod = FillMethod.Radial360;
+        fill.FillOrigin = FillOrigin.Top;
+        var count = ShellUi.Label("CountdownText", card, "5", 170, FlowViews.Ink, ShellUi.Center, new Vector2(0, 118), new Vector2(300, 220), bold: true);
+        var revive = ShellUi.Button("ButtonRevive", card, FlowArt.Button(Green), ShellUi.Bottom, new Vector2(0, 250), new Vector2(560, 160), sliced: true);
+        var ads = ShellUi.Image("AdsIcon", revive.Entity, FlowArt.Glyph("video", Color.White), new Vector2(0, 0.5f), new Vector2(100, 4), new Vector2(100, 100));
+        ShellUi.Label("Text", revive.Entity, "REVIVE", 70, Color.White, ShellUi.Center, new Vector2(40, 4), new Vector2(400, 140), bold: true);
+        FlowViews.Pulse(revive.Entity, 1.05f, 0.5f);
+        var no = FlowViews.TextButton("ReviveNoThanks", card, "No, thanks", ShellUi.Bottom, new Vector2(0, 90));
+        var popup = root.AddComponent<PopupReviveScreamBridge>(p =>
+        {
+            // Longer than a rewarded ad, so a paid revive can be watched to its end.
+            p.timeToEndRevive = 10f;
+            p.coundownToEndReviveText = count;
+            p.fillImg = fill;
+            p.adsIcon = ads;
+            FlowViews.PopIn(p, card);
+        });
+        revive.Clicked.AddListener(popup.Revive);
+        no.Clicked.AddListener(popup.NoThanks);
+    }
+
+    // ---- lose ----
+    static void BuildLose(Entity root)
+    {
+        FlowViews.Backdrop(root);
+        var card = FlowViews.Card(root, new Vector2(860, 1100), Pink, "OH NO!");
+        ShellUi.Image("Puddle", card, ShellArt.Panel(Water.WithAlpha(0.35f), 60), ShellUi.Center, new Vector2(0, 10), new Vector2(520, 110), sliced: true);
+        var animal = DemoCharacters.SpawnAnimalUi(card, new Vector2(90, 40), 1.5f);
+        ShellUi.Label("Text", card, "The animal fell in the water!", 46, ShellPalette.InkSoft, ShellUi.Center, new Vector2(0, -110), new Vector2(780, 80));
+        var replay = FlowViews.Button("ButtonReplay", card, Orange, "REPLAY", ShellUi.Bottom, new Vector2(70, 150), new Vector2(520, 160), "replay", 68);
+        var home = FlowViews.Round("LoseHome", card, "home", Deep, ShellUi.Bottom, new Vector2(-300, 150), 150);
+        var popup = root.AddComponent<PopupLoseScreamBridge>(p =>
+        {
+            p.skin = animal;
+            FlowViews.PopIn(p, card);
+        });
+        replay.Clicked.AddListener(popup.Replay);
+        home.Clicked.AddListener(popup.BackToHome);
+    }
+}

@@ -1,0 +1,80 @@
+using Engine;
+using Engine.Ui;
+using Game.Voice.Flow;
+
+namespace Game.Voice.Skins;
+
+/// <summary>
+/// The offer of two other themes (or skins) before a level: each is taken for a rewarded advertisement (where the game
+/// asks one), or both are declined; either way the popup closes and the chain goes on to play.
+/// </summary>
+public abstract class FlowOfferPopup<T> : FlowPopup<T> where T : FlowOfferPopup<T>
+{
+    public int chooseId_1;
+    public int chooseId_2;
+    /// <summary>One picture per offer id (counted from the range's first id).</summary>
+    public List<Sprite> icon = new();
+    public Image? theme_1;
+    public Image? theme_2;
+    /// <summary>Names under the pictures, one per offer id (optional).</summary>
+    public List<string> names = new();
+    public Label? name_1;
+    public Label? name_2;
+
+    bool rewardAsked;
+    int opening;
+
+    public override void Init()
+    {
+        base.Init();
+        opening++;
+        rewardAsked = false;
+        if (Flow is not { } flow) return;
+        var s = flow.Settings;
+        (chooseId_1, chooseId_2) = OfferDraw.Draw(s.OfferFirst, s.OfferCount, flow.Game.CurrentOffer);
+        ShowOffer(theme_1, name_1, chooseId_1 - s.OfferFirst);
+        ShowOffer(theme_2, name_2, chooseId_2 - s.OfferFirst);
+    }
+
+    void ShowOffer(Image? image, Label? label, int index)
+    {
+        if (image != null && index >= 0 && index < icon.Count) image.Sprite = icon[index];
+        if (label != null && index >= 0 && index < names.Count) label.Text = names[index];
+    }
+
+    /// <summary>Takes offer 1 or 2.</summary>
+    public void Take(int which)
+    {
+        if (RequireFlow() is not { } flow || !IsOpen || rewardAsked) return;
+        int id = which == 1 ? chooseId_1 : chooseId_2;
+        if (!flow.Settings.OfferNeedsAd(id))
+        {
+            Close(flow, id);
+            return;
+        }
+        rewardAsked = true;
+        int askedIn = opening;
+        AdsManager.Instance.ShowReward(() =>
+        {
+            if (askedIn == opening) rewardAsked = false;
+            if (askedIn == opening && IsOpen) Close(flow, id);
+        });
+    }
+
+    public void Choose_1() => Take(1);
+    public void Choose_2() => Take(2);
+
+    public void NoThanks()
+    {
+        if (RequireFlow() is not { } flow) return;
+        Close(flow, null);
+    }
+
+    void Close(PopupFlow flow, int? taken)
+    {
+        if (!Claim()) return;
+        if (taken is { } id) flow.Game.TakeOffer(id);
+        Dismiss();
+        flow.OfferClosed();
+    }
+}

@@ -1,0 +1,133 @@
+using Brindle.Framework;
+using Engine;
+using Engine.Audio.Testing;
+using Engine.Tests;
+using Game.Shell;
+using Game.Shell.Settings;
+using Game.Shell.Sound;
+using Game.Voice.Flow;
+using Sdk;
+using ScreamBridge;
+
+namespace Game.Tests.Voice.Flow;
+
+/// <summary>Stands in for a game's manager: records what the chain asks of it.</summary>
+public sealed class StubGame : Component, IFlowGame
+{
+    public bool UseVoice { get; set; }
+    public bool canHold;
+    public int dieNumber;
+    public int currentTheme = 1;
+    public int Revives, LevelLoads, Restarts;
+    public readonly List<int> Skins = new();
+    public readonly List<int> Taken = new();
+
+    public void ReleasePlay() => canHold = true;
+    public int DieNumber => dieNumber;
+    public void Revive() { Revives++; canHold = true; }
+    public void LoadLevel() { LevelLoads++; dieNumber = 0; }
+    public void Restart() { Restarts++; canHold = true; }
+    public int CurrentOffer => currentTheme - 1;
+    public void TakeOffer(int id) { Taken.Add(id); currentTheme = id + 1; }
+    public void LoadSkin(int skin) => Skins.Add(skin);
+}
+
+/// <summary>Records the next-game button's interstitial request.</summary>
+sealed class RecordingShellAds : IShellAds
+{
+    public int Inters;
+    public bool IsBootAdReady() => false;
+    public void ShowAppOpen(Action<bool> onComplete) => onComplete(false);
+    public void ClearBootCallback() { }
+    public void ShowInter(Action callback) { Inters++; callback(); }
+}
+
+/// <summary>
+/// A Scream Bridge scene without its game: the real popups on a canvas, the advertising stand-ins (rewarded ads fill,
+/// interstitials never do), screen capture, the loudness pipeline on the test microphone and a stand-in manager.
+/// </summary>
+sealed class FlowFixture : IDisposable
+{
+    public const string NextGameScene = "NextGame";
+    public readonly string Folder = Path.Combine(Path.GetTempPath(), "game-tests", Guid.NewGuid().ToString("N"));
+    public readonly TestHost Host;
+    public readonly StandIns Sdk;
+    public readonly TestMicrophone Mic;
+    public readonly RecordingShellAds ShellAdsRecord = new();
+    public readonly List<string> Sounds = new();
+    public StubGame Game = null!;
+    public AudioLoudnessDetector Detector = null!;
+    public ButtonNextGame NextButton = null!;
+    public PopupFlow Flow = null!;
+
+    public FlowFixture(bool rewardFills = true)
+    {
+        Directory.CreateDirectory(Folder);
+        RemoteConfig.ResetDefaults();
+        Host = new TestHost(dataFolder: Folder);
+        Sdk = StandIns.Install(new StandInOptions { DataFolder = Folder, Latency = 0.1f, AutoCloseFullScreen = true });
+        Sdk.Script.Always(MaxKeys.interstitialID, AdOutcome.Failed());
+        if (!rewardFills) Sdk.Script.Always(MaxKeys.rewardedID, AdOutcome.Failed());
+        var res = Host.Runtime.Resources;
+        FrameworkResources.Register(res);
+        SoundResources.Register(res);
+        SettingsView.Register(res);
+        ScreamBridgePopups.Register(res);
+        res.RegisterAsset(ShellAds.OverridePath, ShellAdsRecord);
+        Mic = TestMicrophone.Default().Install(Host.Runtime);
+        Host.Runtime.Scenes.Register(HubScene.Name, _ => new Entity("Hub"));
+        Host.Runtime.Scenes.Register(NextGameScene, _ => new Entity("Next"));
+        Host.Scene(_ =>
+        {
+            new Entity("Ads").AddComponent<AdsManager>();
+            new Entity("Max").AddComponent<MaxAdsManager>();
+            var canvas = ShellUi.Canvas("Canvas");
+            ShellUi.Fill("Popups", canvas).AddComponent<PopupManager>();
+            var next = ShellUi.Box("ButtonNextGame", canvas, ShellUi.Center, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(10, 10));
+            NextButton = next.AddComponent<ButtonNextGame>(b => b.gameName = NextGameScene);
+            new Entity("Capture").AddComponent<ScreenCaptureManager>();
+            Detector = new Entity("Detector").AddComponent<AudioLoudnessDetector>();
+            new Entity("SoundOutput").AddComponent<SoundOutput>(s => s.detector = Detector);
+            Game = new Entity("Game").AddComponent<StubGame>();
+        }, "ScreamBridge");
+        Flow = ScreamBridgeFlow.Use(Game, Game);
+        AudioManager.Instance.Played += Sounds.Add;
+        if (rewardFills) Assert.True(Host.Host.Until(() => Sdk.Mediation.IsRewardedAdReady(MaxKeys.rewardedID), 10));
+        else Host.Frames(2);
+    }
+
+    public MiniGamePrefs Prefs => DataManager.Instance.MiniGamePrefs;
+
+    public void Seconds(float s) => Host.Seconds(s);
+    public void Frames(int n = 1) => Host.Frames(n);
+    public void Click(string name) => Engine.Ui.Testing.UiTestKit.Click(Host.Host, name);
+
+    /// <summary>From the scene start to the HUD: control chosen, offer declined, play released.</summary>
+    public void PlayToHud(bool voice = false)
+    {
+        Flow.Begin();
+        Seconds(2.7f);
+        Click(voice ? "ButtonVoice" : "ButtonTap");
+        Seconds(0.7f);
+        Click("OfferNoThanks");
+        Seconds(0.8f);
+        Assert.NotNull(PopupGameplayScreamBridge.Instance);
+        Assert.True(Game.canHold);
+    }
+
+    /// <summary>Runs until the rewarded advertisement on screen has closed by itself.</summary>
+    public void WatchRewardedAd()
+    {
+        Assert.NotNull(global::Sdk.Overlay.AdScreen.Current);
+        Assert.True(Host.Host.Until(() => global::Sdk.Overlay.AdScreen.Current == null, 10));
+        Frames(1);
+    }
+
+    public void Dispose()
+    {
+        Time.TimeScale = 1f;
+        Host.Dispose();
+        RemoteConfig.ResetDefaults();
+        try { Directory.Delete(Folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+}
