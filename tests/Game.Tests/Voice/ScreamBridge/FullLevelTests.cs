@@ -2,7 +2,7 @@ using ScreamBridge;
 
 namespace Game.Tests.Voice.ScreamBridgeGame;
 
-/// <summary>A whole level played by a scripted player, by holding the screen and by shouting.</summary>
+/// <summary>A whole level played by a scripted player, by holding the screen and by shouting (the game alone; PlayedThroughPopupsTests adds the popups).</summary>
 public class FullLevelTests
 {
     /// <summary>Loudness 2.5 grows 1.5 units a second (threshold 1, top 4).</summary>
@@ -30,7 +30,6 @@ public class FullLevelTests
         Assert.Equal(level + 1, g.Prefs.screamBridgeLevel);
         Assert.Equal(0, m.dieNumber);
         Assert.NotNull(ScreenCaptureManager.Instance?.screenshot);
-        // TODO(lead): assert PopupWinScreamBridge.Instance is open once the flow's popup templates are registered in the scene.
     }
 
     [Theory]
