@@ -48,6 +48,11 @@ public sealed class WindowedSmokeTests(ITestOutputHelper output) : IDisposable
 
         // The game area is 9:16 in the middle; on a wide window the bars on both sides are black.
         var box = Engine.MonoGame.Letterbox.Fit(width, height);
+
+        // Each kind of drawing shows where the scene puts it: the lit mesh (teal) lower left, the rigged animal (orange) lower right.
+        Assert.True(AnyPixel(pixels, w, box, 0.10f, 0.62f, 0.45f, 0.80f, (r, g, b) => g > 150 && b > 100 && r < 110), "the mesh is not drawn");
+        Assert.True(AnyPixel(pixels, w, box, 0.60f, 0.56f, 0.95f, 0.80f, (r, g, b) => r > 200 && g is > 100 and < 190 && b < 120), "the character is not drawn");
+        Assert.True(AnyPixel(pixels, w, box, 0.15f, 0.20f, 0.85f, 0.55f, (r, g, b) => r > 200 && g > 180 && b < 140), "the sprite is not drawn");
         if (box.X > 0)
         {
             Assert.Equal(0u, Pixel(pixels, w, box.X / 2, h / 2) & 0xFFFFFFu);
@@ -98,6 +103,18 @@ public sealed class WindowedSmokeTests(ITestOutputHelper output) : IDisposable
     }
 
     static uint Pixel(uint[] pixels, int w, int x, int y) => pixels[y * w + x];
+
+    /// <summary>Whether a pixel in a region of the game area (fractions, from the top left) matches.</summary>
+    static bool AnyPixel(uint[] pixels, int w, Engine.MonoGame.Letterbox box, float x0, float y0, float x1, float y1, Func<int, int, int, bool> match)
+    {
+        for (int y = box.Y + (int)(y0 * box.Height); y < box.Y + (int)(y1 * box.Height); y++)
+            for (int x = box.X + (int)(x0 * box.Width); x < box.X + (int)(x1 * box.Width); x++)
+            {
+                uint p = Pixel(pixels, w, x, y);
+                if (match((int)(p & 0xFF), (int)(p >> 8 & 0xFF), (int)(p >> 16 & 0xFF))) return true;
+            }
+        return false;
+    }
 
     static int CountColours(uint[] pixels)
     {
