@@ -5,7 +5,7 @@ namespace Game.Services;
 /// <summary>Hands SDK callbacks, which may arrive on any thread, to the main thread before they touch game state.</summary>
 public static class SdkHandover
 {
-    /// <summary>Runs <paramref name="action"/> on the main thread: at once when already there, else in this frame's main-thread queue.</summary>
+    /// <summary>Queues <paramref name="action"/> for the main thread (the frame's main-thread step), whichever thread calls.</summary>
     public static void OnMainThread(Action action)
     {
         if (!Runtime.HasCurrent) return;

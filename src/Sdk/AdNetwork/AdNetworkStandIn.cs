@@ -84,10 +84,12 @@ public sealed class AdNetworkStandIn : IAdNetworkSdk
         public void Show()
         {
             if (destroyed) return;
-            if (shown || outcome.DisplayFails)
+            bool busy = AdScreen.IsBusy;
+            if (shown || outcome.DisplayFails || busy)
             {
                 shown = true;
-                var error = new AdNetworkError(outcome.DisplayErrorCode, outcome.DisplayErrorMessage);
+                var error = busy ? new AdNetworkError(AdScreen.BusyErrorCode, AdScreen.BusyErrorMessage)
+                    : new AdNetworkError(outcome.DisplayErrorCode, outcome.DisplayErrorMessage);
                 Delay.CallRealtime(0.05f, () => Raise(() => FailedToShow?.Invoke(error)));
                 return;
             }

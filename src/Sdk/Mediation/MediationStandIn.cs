@@ -134,9 +134,12 @@ public sealed class MediationStandIn : IMediationSdk
             u.Loaded = null;
         }
         var info = Info(unitId, format, outcome);
-        if (outcome == null || outcome.DisplayFails)
+        bool busy = AdScreen.IsBusy;
+        if (outcome == null || outcome.DisplayFails || busy)
         {
-            var error = outcome == null ? new AdError(-24, "Ad not ready") : new AdError(outcome.DisplayErrorCode, outcome.DisplayErrorMessage);
+            var error = outcome == null ? new AdError(-24, "Ad not ready")
+                : busy ? new AdError(AdScreen.BusyErrorCode, AdScreen.BusyErrorMessage)
+                : new AdError(outcome.DisplayErrorCode, outcome.DisplayErrorMessage);
             Delay.CallRealtime(0.05f, () => SdkThread.Raise(() => events.RaiseDisplayFailed(unitId, error, info)));
             return;
         }

@@ -73,7 +73,13 @@ public static class AdScreen
     /// <summary>The ad on screen in the running game, or null.</summary>
     public static FullScreenAd? Current => owner == Runtime.Current && current is { IsClosed: false } ? current : null;
 
-    /// <summary>Puts an ad on screen above everything; the previous one, if any, is closed by force.</summary>
+    /// <summary>True while a full-screen ad is on screen: the SDKs then refuse to show another, as the phone SDKs do.</summary>
+    public static bool IsBusy => Current != null;
+
+    public const int BusyErrorCode = -23;
+    public const string BusyErrorMessage = "Another full-screen ad is already showing";
+
+    /// <summary>Puts an ad on screen above everything (callers check <see cref="IsBusy"/> first).</summary>
     public static void Present(FullScreenAd ad)
     {
         current = ad;

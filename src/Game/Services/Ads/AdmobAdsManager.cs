@@ -43,8 +43,12 @@ public sealed class AdmobAdsManager : SingletonDontDestroy<AdmobAdsManager>
         if (appStateHandler != null) Sdk.AppStateChanged -= appStateHandler;
     }
 
-    protected override void OnStart() =>
+    protected override void OnStart()
+    {
+        // A copy placed by a reloaded scene starts before it is removed.
+        if (Existing != this) return;
         Sdk.Initialize(_ => SdkHandover.OnMainThread(() => { if (!IsDestroyed) OnLoadAds(); }));
+    }
 
     // ---- boot show ----
     public void ShowOpenAds(Action<bool> OnComplete)

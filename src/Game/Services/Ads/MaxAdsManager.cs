@@ -27,6 +27,8 @@ public sealed partial class MaxAdsManager : SingletonDontDestroy<MaxAdsManager>
 
     protected override void OnStart()
     {
+        // A copy placed by a reloaded scene starts before it is removed; only the kept one talks to the SDKs.
+        if (Existing != this) return;
         adsIsShowing = false;
         isShowingInter = true;
         sdkKey = Game.Services.ServiceSettings.Current.sdkKey;

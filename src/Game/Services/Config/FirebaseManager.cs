@@ -18,6 +18,8 @@ public sealed class FirebaseManager : SingletonDontDestroy<FirebaseManager>
 
     protected override void OnStart()
     {
+        // A copy placed by a reloaded scene starts before it is removed.
+        if (Existing != this) return;
         SdkServices.Analytics.CheckAndFixDependenciesAsync().ContinueWithOnMainThread(task =>
         {
             if (IsDestroyed) return;
