@@ -52,6 +52,7 @@ public class ButtonSavePhotoTests : IDisposable
         Build(Photo());
         save.button!.Click();
         save.button.Click();
+        host.Frames(4);
         string stamp = clock.UtcNow.ToLocalTime().ToString("yyyyMMdd_HHmmss");
         var folder = Application.PicturesFolder;
         Assert.Equal([Path.Combine(folder, $"Image_{stamp}.png"), Path.Combine(folder, $"Image_{stamp}_2.png")], saved);
@@ -74,10 +75,27 @@ public class ButtonSavePhotoTests : IDisposable
         File.WriteAllText(Application.PicturesFolder, "");
         Build(Photo());
         save.SaveToGallery();
+        host.Frames(4);
         Assert.Equal([null], saved);
         Assert.Contains(host.Log.Messages(LogLevel.Error), m => m.StartsWith("Photo not saved"));
         Assert.DoesNotContain("Đã thêm ảnh vào thư viện.", host.Log.Messages());
         Assert.Equal(save.failedNotice, notice.Text);
+    }
+
+    [Fact]
+    public void The_photo_holds_the_pixels_read_back_with_the_next_draw()
+    {
+        var rt = Photo();
+        Build(rt);
+        save.SaveToGallery();
+        Assert.True(rt.ReadBackRequested);
+        Assert.Empty(saved);
+        // What the draw does for a requested target: the GPU's picture lands in the pixels and the request clears.
+        rt.SetPixel(1, 1, Color.Blue);
+        rt.ReadBackRequested = false;
+        host.Frames(1);
+        var path = Assert.Single(saved);
+        Assert.Equal(Color.Blue.ToColor32(), Png.Decode(File.ReadAllBytes(path!))!.GetPixel(1, 1).ToColor32());
     }
 
     [Fact]

@@ -122,4 +122,22 @@ public class CameraBackgroundTests : IDisposable
         host.Frames(1);
         Assert.Equal(0, host.Runtime.System<CameraSystem>().PlayingCount);
     }
+
+    [Fact]
+    public void A_switch_on_cut_short_by_hiding_the_object_does_not_block_the_next_one()
+    {
+        var cameras = new Cameras(mirrored: false, new CameraDeviceInfo("Front", true));
+        var bg = Build(cameras, out var picture);
+        bg.TurnOnOffCam();
+        // Hidden while the device settles: the switch-on routine ends with the object.
+        bg.Entity.SetActive(false);
+        host.Frames(1);
+        bg.Entity.SetActive(true);
+        Assert.False(bg.isCamActive);
+
+        bg.TurnOnOffCam();
+        Assert.True(bg.isCamActive);
+        Assert.True(picture.Enabled);
+        Assert.Single(cameras.Opened);
+    }
 }

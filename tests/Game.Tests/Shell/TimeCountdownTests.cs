@@ -108,6 +108,16 @@ public class TimeCountdownTests : IDisposable
     }
 
     [Fact]
+    public void A_count_started_from_the_callback_of_a_zero_start_can_still_be_stopped()
+    {
+        countdown.StartCountDown(0f, () => countdown.StartCountDown(2f, () => ends++));
+        Assert.Equal("00:02", label.Text);
+        countdown.StopCountDown();
+        host.Seconds(3f);
+        Assert.Equal(0, ends);
+    }
+
+    [Fact]
     public void Deactivating_the_widget_stops_the_count_without_a_callback()
     {
         countdown.StartCountDown(2f, () => ends++);

@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine;
 using Engine.Tweening;
 using Engine.Ui;
@@ -11,6 +12,7 @@ public class ButtonSavePhoto : Component
 {
     public const string FileNameFormat = "Image_{0:yyyyMMdd_HHmmss}.png";
     const float NoticeSeconds = 2f;
+    const int ReadBackFrames = 3;
 
     public RawImage? rawImage;
     public Button? button;
@@ -37,6 +39,21 @@ public class ButtonSavePhoto : Component
             Saved?.Invoke(null);
             return;
         }
+        // The picture is drawn on the GPU: its pixels reach the texture with the next draw, so the file is written then.
+        rt.ReadBackRequested = true;
+        StartRoutine(SaveWhenReadBack(rt));
+    }
+
+    IEnumerator SaveWhenReadBack(RenderTexture rt)
+    {
+        // A target nothing draws any more is never read back: after a few frames its last pixels are saved.
+        for (int i = 0; i < ReadBackFrames && rt.ReadBackRequested; i++) yield return null;
+        rt.ReadBackRequested = false;
+        Write(rt);
+    }
+
+    void Write(RenderTexture rt)
+    {
         string? path = null;
         try
         {

@@ -26,6 +26,7 @@ public class CameraBackground : Component
     static readonly WaitSeconds DeviceSettle = new(0.1f);
     static readonly WaitSeconds PlaySettle = new(0.5f);
     bool starting;
+    Routine? switchOn;
 
     protected override void OnCreate() => Instance = this;
 
@@ -49,9 +50,10 @@ public class CameraBackground : Component
             webCamTexture?.Stop();
             return;
         }
-        // A second press while the first switch-on is still finding the device would open a second camera.
-        if (starting) return;
-        StartRoutine(SwitchOn());
+        // A second press while the first switch-on is still finding the device would open a second camera. A switch-on
+        // cut short by hiding the object no longer counts, or the camera could never come on again.
+        if (starting && switchOn is { IsRunning: true }) return;
+        switchOn = StartRoutine(SwitchOn());
     }
 
     IEnumerator SwitchOn()

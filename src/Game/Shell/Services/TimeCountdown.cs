@@ -25,7 +25,9 @@ public class TimeCountdown : Component
         // An earlier count left running would call back a second time.
         StopCountDown();
         endCountdown = callback;
-        coutDown = StartRoutine(CountDown(timeCountdownStart));
+        var count = StartRoutine(CountDown(timeCountdownStart));
+        // A start at zero has already called back here; a count that callback started must stay the one kept.
+        if (count.IsRunning) coutDown = count;
     }
 
     public void StopCountDown()

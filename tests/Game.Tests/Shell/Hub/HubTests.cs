@@ -127,6 +127,51 @@ public sealed class HubTests
         Assert.True(game.Host.Until(() => game.Active == "ScreamBridge", 2f));
     }
 
+    [Theory]
+    [InlineData("ScreamBridge", true)]
+    [InlineData("DrawLine", false)]
+    public void A_tile_of_a_muting_game_mutes_the_music_before_the_cover_ends(string scene, bool muted)
+    {
+        using var game = new ShellGame(new[] { scene }, ShellGame.Entries(scene));
+        game.Load(HubScene.Name);
+        Profile.Instance.MusicOn = false;
+        var music = MusicManager.Instance;
+        Assert.False(music.musicSource.Mute);
+        game.Host.Click(Tiles(game)[0].Entity);
+        Assert.Equal(HubScene.Name, game.Active);
+        Assert.Equal(muted, music.musicSource.Mute);
+        Assert.True(game.Host.Until(() => game.Active == scene, 2f));
+        Assert.Equal(muted, music.musicSource.Mute);
+    }
+
+    [Fact]
+    public void Two_first_games_fill_the_first_suggestion_screen_and_the_hand_shows_only_the_first_time()
+    {
+        var names = Enumerable.Range(1, 6).Select(i => "Game" + i).ToArray();
+        using var game = new ShellGame(names, ShellGame.Entries(names));
+        game.Runtime.Scenes.LoadNow(BootScene.Name);
+        var prefs = DataManager.Instance.MiniGamePrefs;
+        prefs.firstGamesPlayList.Clear();
+        prefs.firstGamesPlayList.AddRange(new[] { "Game2", "Game5" });
+        prefs.firstPlayGame = false;
+        game.Load("Game1");
+
+        var first = BuildSuggestions(game);
+        Assert.Equal(new[] { "Game2", "Game5" }, first.listTemporary.Select(t => t.nameScene).Order());
+        Assert.Empty(prefs.firstGamesPlayList);
+        Assert.True(prefs.firstPlayGame);
+        var hand = first.listTemporary[0].handTut!;
+        game.Host.Seconds(first.timePlayAnim + first.timeDelayPlayAnim + 0.2f);
+        Assert.True(hand.ActiveSelf);
+
+        game.Load("Game3");
+        var second = BuildSuggestions(game);
+        Assert.Equal(GenerateGameBtn.TileCount, second.listTemporary.Count);
+        Assert.All(second.listTemporary, t => Assert.NotEqual("Game3", t.nameScene));
+        game.Host.Seconds(second.timePlayAnim + second.timeDelayPlayAnim + 0.2f);
+        Assert.All(second.listTemporary, t => Assert.False(t.handTut!.ActiveSelf));
+    }
+
     public static TheoryData<int, bool, int, bool> RateCases => new()
     {
         // indexRate, story tutorial done -> indexRate after the hub starts, rate panel shown
