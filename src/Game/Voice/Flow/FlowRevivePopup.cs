@@ -19,7 +19,6 @@ public abstract class FlowRevivePopup<T> : FlowPopup<T> where T : FlowRevivePopu
     public Image? adsIcon;
     public Routine? coundown;
 
-    bool rewardAsked;
     int opening;
     // The label changes a few times per offer: its texts are made once per whole second shown.
     readonly Dictionary<float, string> shownTexts = new();
@@ -29,7 +28,6 @@ public abstract class FlowRevivePopup<T> : FlowPopup<T> where T : FlowRevivePopu
     {
         base.Init();
         opening++;
-        rewardAsked = false;
         lastShown = float.NaN;
         if (adsIcon != null) adsIcon.Enabled = Flow?.ReviveNeedsAd ?? false;
         StopCountdown();
@@ -69,12 +67,15 @@ public abstract class FlowRevivePopup<T> : FlowPopup<T> where T : FlowRevivePopu
         Flow?.ShowLose();
     }
 
+    /// <summary>
+    /// Revives at once, or for a watched reward when the ad icon is on. With no advertisement ready nothing happens and
+    /// the countdown runs on; a later tap asks again.
+    /// </summary>
     public void Revive()
     {
-        if (!IsOpen || rewardAsked) return;
+        if (!IsOpen) return;
         if (adsIcon != null && adsIcon.Enabled)
         {
-            rewardAsked = true;
             int askedIn = opening;
             AdsManager.Instance.ShowReward(() => OnReward(askedIn));
         }
@@ -83,7 +84,6 @@ public abstract class FlowRevivePopup<T> : FlowPopup<T> where T : FlowRevivePopu
 
     void OnReward(int askedIn)
     {
-        if (askedIn == opening) rewardAsked = false;
         if (!IsOpen || askedIn != opening)
         {
             Log.Info($"{GetType().Name}: reward arrived after the offer closed; no revive");

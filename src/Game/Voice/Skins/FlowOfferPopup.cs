@@ -21,14 +21,12 @@ public abstract class FlowOfferPopup<T> : FlowPopup<T> where T : FlowOfferPopup<
     public Label? name_1;
     public Label? name_2;
 
-    bool rewardAsked;
     int opening;
 
     public override void Init()
     {
         base.Init();
         opening++;
-        rewardAsked = false;
         if (Flow is not { } flow) return;
         var s = flow.Settings;
         (chooseId_1, chooseId_2) = OfferDraw.Draw(s.OfferFirst, s.OfferCount, flow.Game.CurrentOffer);
@@ -42,21 +40,22 @@ public abstract class FlowOfferPopup<T> : FlowPopup<T> where T : FlowOfferPopup<
         if (label != null && index >= 0 && index < names.Count) label.Text = names[index];
     }
 
-    /// <summary>Takes offer 1 or 2.</summary>
+    /// <summary>
+    /// Takes offer 1 or 2. With no advertisement ready nothing happens and the popup stays; a later tap asks again
+    /// (only one reward is ever paid out, and only while this opening lasts).
+    /// </summary>
     public void Take(int which)
     {
-        if (RequireFlow() is not { } flow || !IsOpen || rewardAsked) return;
+        if (RequireFlow() is not { } flow || !IsOpen) return;
         int id = which == 1 ? chooseId_1 : chooseId_2;
         if (!flow.Settings.OfferNeedsAd(id))
         {
             Close(flow, id);
             return;
         }
-        rewardAsked = true;
         int askedIn = opening;
         AdsManager.Instance.ShowReward(() =>
         {
-            if (askedIn == opening) rewardAsked = false;
             if (askedIn == opening && IsOpen) Close(flow, id);
         });
     }

@@ -8,7 +8,7 @@ using Engine.Ui;
 namespace Game.Voice.Skins;
 
 /// <summary>
-/// The skin carousel of a control-choice popup: one animal per skin in a sliding row, arrows that wrap around, badges
+/// The skin carousel of a control-choice popup: one animal per skin in a sliding row, arrows that stop at either end, badges
 /// for the skin in view (selected, bundle, event with its progress), and an unlock by rewarded advertisement for a
 /// locked skin, stored in <c>MiniGamePrefs.skinUnlock</c>. Only owned skins are put on the player.
 /// </summary>
@@ -36,15 +36,11 @@ public sealed class SkinCarousel : Component
 
     Action<int>? loadSkin;
     TweenHandle move;
-    bool unlockAsked;
-    int opening;
 
     /// <summary>Fills the row on the first opening, starts at the first skin and puts it on the player.</summary>
     public void Build(Action<int> applySkin)
     {
         loadSkin = applySkin;
-        opening++;
-        unlockAsked = false;
         if (content == null) { Log.Error("SkinCarousel has no content row"); return; }
         spacing = content.GetComponent<HorizontalLayout>()?.Spacing ?? 0f;
         currentSkin = 0;
@@ -100,15 +96,16 @@ public sealed class SkinCarousel : Component
         return index < unlocked.Count && unlocked[index];
     }
 
-    /// <summary>Next skin; past the last it wraps to the first.</summary>
-    public void RightArrow() => Go(Count == 0 ? 0 : (currentSkin + 1) % Count);
+    /// <summary>Next skin; nothing at the last one.</summary>
+    public void RightArrow() => Go(currentSkin + 1);
 
-    /// <summary>Previous skin; before the first it wraps to the last.</summary>
-    public void LeftArrow() => Go(Count == 0 ? 0 : (currentSkin - 1 + Count) % Count);
+    /// <summary>Previous skin; nothing at the first one.</summary>
+    public void LeftArrow() => Go(currentSkin - 1);
 
     void Go(int index)
     {
-        if (Count < 2) return;
+        // The arrow is off at either end; a call that slips past it must not leave the row.
+        if (index < 0 || index >= Count) return;
         currentSkin = index;
         UpdateArrows();
         MoveList();
@@ -117,10 +114,8 @@ public sealed class SkinCarousel : Component
 
     void UpdateArrows()
     {
-        // Wrapping arrows are live whenever there is another skin to go to.
-        bool many = Count > 1;
-        if (rightArrow != null) rightArrow.Interactable = many;
-        if (leftArrow != null) leftArrow.Interactable = many;
+        if (rightArrow != null) rightArrow.Interactable = currentSkin + 1 < Count;
+        if (leftArrow != null) leftArrow.Interactable = currentSkin > 0;
     }
 
     void MoveList()
@@ -142,18 +137,19 @@ public sealed class SkinCarousel : Component
         if (owned && apply) loadSkin?.Invoke(currentSkin + 1);
     }
 
-    /// <summary>Unlocks the skin in view with a rewarded advertisement; nothing when it is owned or no ad is ready.</summary>
+    /// <summary>
+    /// Unlocks the skin in view with a rewarded advertisement; nothing when it is owned or no ad is ready (a later tap
+    /// asks again, and the unlock is the same whichever request pays).
+    /// </summary>
     public void Bundle()
     {
-        if (unlockAsked || Owned(currentSkin) || currentSkin >= skinData.skins.Count) return;
-        unlockAsked = true;
-        int index = currentSkin, askedIn = opening;
-        AdsManager.Instance.ShowReward(() => Unlock(index, askedIn));
+        if (Owned(currentSkin) || currentSkin >= skinData.skins.Count) return;
+        int index = currentSkin;
+        AdsManager.Instance.ShowReward(() => Unlock(index));
     }
 
-    void Unlock(int index, int askedIn)
+    void Unlock(int index)
     {
-        if (askedIn == opening) unlockAsked = false;
         if (IsDestroyed) return;
         var unlocked = Prefs.skinUnlock;
         while (unlocked.Count <= index) unlocked.Add(false);

@@ -87,7 +87,7 @@ public class PopupChainTests : IDisposable
         int id = offer.chooseId_1;
         Assert.InRange(id, 1, 4); // theme 1 is in use: themes 2..5 only
         f.Click("Offer1");
-        offer.ChooseSkin_2(); // a stray second tap while the ad is on screen asks nothing more
+        offer.ChooseSkin_1(); // a stray second tap while the ad is on screen takes nothing twice
         Assert.Empty(f.Game.Taken);
         Assert.Same(offer, PopupChooseSkinScreamBridge.Instance);
         f.WatchRewardedAd();
@@ -198,8 +198,10 @@ public class PopupChainTests : IDisposable
         f.Seconds(3.6f);
         var paid = PopupReviveScreamBridge.Instance!;
         Assert.True(paid.adsIcon!.Enabled);
+        int shows = f.Sdk.Mediation.ShowCount;
         f.Click("ButtonRevive");
-        paid.Revive(); // a stray second tap asks for no second advertisement
+        paid.Revive(); // a stray second tap shows no second advertisement and revives once
+        Assert.Equal(shows + 1, f.Sdk.Mediation.ShowCount);
         Assert.Equal(1, f.Game.Revives);
         f.WatchRewardedAd();
         Assert.Equal(2, f.Game.Revives);

@@ -77,4 +77,22 @@ public class RunnerKitTests : IDisposable
         gm.Reset();
         Assert.Equal(1, gm.m_stageSpawnPoolUsed.Count(s => s.ActiveSelf));
     }
+
+    [Fact]
+    public void The_scrolling_sprite_gets_its_own_material_with_the_shader_speeds()
+    {
+        WorldSprite? sprite = null;
+        host.Scene(_ =>
+        {
+            var e = new Entity("Scroller");
+            sprite = e.AddComponent<WorldSprite>();
+            e.AddComponent<ScrollerBackgroundSprite>(s => { s.x = 0.25f; s.y = -0.5f; });
+        });
+        host.Frames(1);
+        var m = sprite!.Material!;
+        Assert.Equal("Custom/ScrollingSprite", m.Name);
+        Assert.Equal(0.25f, m.GetFloat("_SpeedX"));
+        Assert.Equal(-0.5f, m.GetFloat("_SpeedY"));
+        Assert.Equal(new Vector4(0.25f, -0.5f, 0f, 0f), m.GetVector(Material.UvScroll));
+    }
 }

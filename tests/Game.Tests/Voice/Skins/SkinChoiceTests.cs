@@ -47,23 +47,49 @@ public class SkinCarouselTests : IDisposable
     static bool Active(Entity? e) => e is { ActiveInHierarchy: true };
 
     [Fact]
-    public void The_carousel_holds_every_skin_starts_on_the_first_and_its_arrows_wrap_on_real_time()
+    public void The_carousel_holds_every_skin_starts_on_the_first_and_its_arrows_stop_at_the_ends_on_real_time()
     {
         Time.TimeScale = 0f;
         var c = Open();
         Assert.Equal(6, c.Count);
         Assert.Equal(["Skin1", "Skin2", "Skin3", "Skin4", "Skin5", "Skin6"], c.skins.Select(r => r.CurrentSkin).ToArray());
         Assert.Equal([1], f.Game.Skins);
-        Assert.True(c.leftArrow!.Interactable);
+        Assert.False(c.leftArrow!.Interactable);
+        Assert.True(c.rightArrow!.Interactable);
 
-        f.Click("ArrowLeft");
+        c.LeftArrow(); // past the first skin: nothing
+        Assert.Equal(0, c.currentSkin);
+        for (int i = 1; i <= 5; i++)
+        {
+            f.Click("ArrowRight");
+            Assert.Equal(i, c.currentSkin);
+            Assert.True(c.leftArrow.Interactable);
+            Assert.Equal(i < 5, c.rightArrow.Interactable);
+        }
+        c.RightArrow(); // past the last skin: nothing
         Assert.Equal(5, c.currentSkin);
         f.Seconds(0.4f);
         Assert.Equal(-(c.sizeDeltaX + c.spacing) * 5, c.content!.Transform.LocalPosition.X, 2);
-        f.Click("ArrowRight");
-        Assert.Equal(0, c.currentSkin);
+
+        f.Click("ArrowLeft");
+        Assert.Equal(4, c.currentSkin);
+        Assert.True(c.rightArrow.Interactable);
         f.Seconds(0.4f);
-        Assert.Equal(0f, c.content.Transform.LocalPosition.X, 2);
+        Assert.Equal(-(c.sizeDeltaX + c.spacing) * 4, c.content.Transform.LocalPosition.X, 2);
+    }
+
+    [Theory]
+    [InlineData(1, false, false)]
+    [InlineData(2, false, true)]
+    public void A_short_carousel_enables_only_the_arrows_that_lead_somewhere(int skins, bool left, bool right)
+    {
+        var c = Open();
+        c.skins.Clear();
+        c.skinData = new ListSkinStat { skins = Enumerable.Range(1, skins).Select(i => new SkinStat(i, RewardType.Free)).ToList() };
+        c.Build(_ => { });
+        Assert.Equal(skins, c.Count);
+        Assert.Equal(left, c.leftArrow!.Interactable);
+        Assert.Equal(right, c.rightArrow!.Interactable);
     }
 
     [Fact]

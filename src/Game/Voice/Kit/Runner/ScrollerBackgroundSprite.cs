@@ -9,6 +9,9 @@ namespace RunnerKit;
 /// </summary>
 public class ScrollerBackgroundSprite : Component
 {
+    public const string ShaderName = "Custom/ScrollingSprite";
+    public const string SpeedX = "_SpeedX", SpeedY = "_SpeedY";
+
     public WorldSprite? spriteRenderer;
     public float x, y;
     public Material? spriteMaterial;
@@ -18,7 +21,11 @@ public class ScrollerBackgroundSprite : Component
         spriteRenderer ??= GetComponent<WorldSprite>();
         if (spriteRenderer == null) return;
         // One material per sprite, dropped with it: nothing else holds it.
-        spriteMaterial = new Material("ScrollingSprite").SetVector(Material.UvScroll, new Vector2(x, y));
+        // The speeds are kept under the scrolling shader's own names; the renderer scrolls by the engine's parameter.
+        spriteMaterial = new Material(ShaderName)
+            .SetFloat(SpeedX, x)
+            .SetFloat(SpeedY, y)
+            .SetVector(Material.UvScroll, new Vector2(x, y));
         spriteRenderer.Material = spriteMaterial;
     }
 
