@@ -136,4 +136,58 @@ public class DataManagerTests : IDisposable
         Assert.Contains(host.Log.Messages(LogLevel.Warning), m => m.StartsWith("Unreadable game data kept as dataKey.corrupt-"));
         Assert.Equal("[1,2,3]", Prefs.GetString("dataKey"));
     }
+    [Fact]
+    public void A_fresh_record_is_stored_with_every_member_in_order_and_its_defaults()
+    {
+        var dm = Boot("Car");
+        dm.OnSaveData();
+        long moment = Time.Now.ToBinary();
+        const long unixNow = 1743415200; // 2025-03-31 10:00 UTC, the injected clock
+        var skins = "true" + string.Concat(Enumerable.Repeat(",false", 9));
+        var avatars = "true" + string.Concat(Enumerable.Repeat(",false", 14));
+        var elements = "false" + string.Concat(Enumerable.Repeat(",false", 14));
+        var expected =
+            "{\"DayPrefs\":{\"firstTimeOpenApp\":" + moment + ",\"day\":0,\"dayToString\":null,\"firstOpenApp\":true}," +
+            "\"GameInfoPrefs\":{\"id\":0}," +
+            "\"settingPrefs\":{\"music\":1,\"sound\":1,\"graphicType\":3,\"fPSType\":30,\"sensivity\":8}," +
+            "\"userPrefs\":{\"money\":0,\"mcoin\":0,\"ticket\":0,\"level\":1,\"starRate\":0,\"rateApear\":0,\"lastShowPopupRate\":-62135596800,\"exp\":0,\"licenseUnlock\":1,\"firstPlayGame\":" + unixNow + ",\"dayTest\":0,\"firstOpenApp\":false,\"score\":0,\"tip\":1,\"lastDayRewardTip\":0,\"lastOnline\":" + unixNow + "}," +
+            "\"dayGameplayPrefs\":{\"day\":1,\"open\":false,\"isStartDay\":false,\"isEndDay\":false,\"storeRate\":100,\"clean\":100,\"angryGuest\":0,\"happyGuest\":0,\"income\":0,\"supplyCost\":0,\"otherCost\":0,\"timeInGameplay\":0,\"timeStart\":480}," +
+            "\"gameplayNotiPrefs\":{}," +
+            "\"tutorialPrefs\":{\"step\":0,\"chooseLanguageSetting\":false,\"showStory\":false,\"moveCam\":false,\"move\":false,\"boxCarrier\":false,\"putItem\":false,\"throwBox\":false,\"setUpPrice\":false,\"openStore\":false,\"intoCashRegister\":false,\"payment1\":0,\"pickItemPayment\":false,\"pickCashOrCreditCard\":false,\"firstCheckoutPayment\":false,\"order\":false,\"pickItemShop\":false,\"speedUpDeivery\":false,\"payment2\":0,\"putItem2\":false,\"unlockNewLicense\":false,\"gotoViewShelf\":false,\"buyShelfOrFreezer\":false,\"openBox\":false}," +
+            "\"miniGamePrefs\":{\"firstPlayGame\":false,\"firstGamesPlayList\":[\"Car\"],\"screamBridgeLevel\":1,\"screamChickenLevel\":1,\"eventProcess\":0,\"skinUnlock\":[" + skins + "],\"showMusicNoteTut\":false,\"musicNoteLevel\":1,\"numberLevel\":1,\"basketballTut\":false,\"highestScore\":0,\"currentDrawLineLevel\":1,\"currentJigsawLevel\":1,\"blockPuzzleTut\":false,\"heighestScoreBlockPuzzle\":0,\"useRotateNumber\":1,\"useReloadNumber\":1,\"animalToothTut\":false,\"slideyTut\":false,\"heighestScoreSlidey\":0,\"useLighningNumber\":1,\"useScissorsNumber\":1,\"useHammerNumber\":1,\"heighestScorePuzzle_2048\":0,\"carLevel\":1,\"fruitMergeTut\":false,\"zivuzerMusicTut\":false,\"completeStoryTut\":false,\"currentStory\":1,\"currentStoryProcess\":0,\"currentStamp\":0,\"currentAvatar\":0,\"currentAvatarStoryUnlock\":[" + avatars + "],\"currentElementStoryUnlock\":[" + elements + "]}}";
+        Assert.True(moment < 0, "the local-time mark makes the stored moment negative");
+        Assert.Equal(expected, Prefs.GetString("dataKey"));
+    }
+
+    // Dates are local; "bad" is a stored number outside the date range.
+    [Theory]
+    [InlineData("2025-03-31", "2025-04-01", 1)]
+    [InlineData("2024-12-31", "2025-01-01", 1)]
+    [InlineData("2025-03-05", "2025-02-10", 1)] // field by field: the day of month fell, so it counts as a new day
+    [InlineData("2025-04-02", "2025-03-01", 0)] // every field is at least today's
+    [InlineData("2025-03-31", "2025-03-31", 0)]
+    [InlineData("bad", "2025-03-31", 0)]
+    public void Day_counter_compares_the_stored_date_field_by_field(string stored, string today, int added)
+    {
+        static DateTime Noon(string d) => DateTime.SpecifyKind(DateTime.ParseExact(d, "yyyy-MM-dd", null), DateTimeKind.Local).AddHours(12);
+        clock.UtcNow = Noon(today).ToUniversalTime();
+        long storedValue = stored == "bad" ? long.MaxValue : Noon(stored).AddHours(-2).ToBinary();
+        var prefs = new DayPrefs { firstTimeOpenApp = storedValue, day = 3 };
+        prefs.OnLoad();
+        Assert.Equal(3 + added, prefs.day);
+        long expectedMoment = added > 0 || stored == "bad" ? Time.Now.ToBinary() : storedValue;
+        Assert.Equal(expectedMoment, prefs.firstTimeOpenApp);
+    }
+
+    [Fact]
+    public void Seeding_finds_a_config_placed_after_the_data_manager()
+    {
+        host.Scene(_ =>
+        {
+            new Entity("DataManager").AddComponent<DataManager>();
+            new Entity("ConfigManager").AddComponent<ConfigManager>(c => c.firstGamesPlay = ["Car", "Number"]);
+        });
+        Assert.Equal(["Car", "Number"], DataManager.Instance.MiniGamePrefs.firstGamesPlayList);
+        Assert.Single(World.FindAll<ConfigManager>(includeInactive: true));
+    }
 }

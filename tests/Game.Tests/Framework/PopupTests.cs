@@ -16,6 +16,11 @@ public sealed class PopupScaled : Popup<PopupScaled>
 public sealed class PopupPlain : Popup<PopupPlain> { }
 public sealed class PopupOutro : Popup<PopupOutro> { }
 public sealed class PopupPlaced : Popup<PopupPlaced> { }
+public sealed class PopupOverlay : Popup<PopupOverlay>
+{
+    public int Activations;
+    public override void OnActiveInHierarchy() => Activations++;
+}
 
 public class PopupTests : IDisposable
 {
@@ -179,5 +184,44 @@ public class PopupTests : IDisposable
     {
         Assert.Null(manager.CreatePopup("PopupMissing"));
         Assert.True(host.Log.Contains("Popup not found: PopupMissing", LogLevel.Error));
+    }
+    [Fact]
+    public void A_reshow_during_the_scale_out_takes_the_close_mask_off_the_popup()
+    {
+        PopupScaled.Show();
+        host.Seconds(1f);
+        var popup = PopupScaled.Instance!;
+        PopupScaled.Dismiss();
+        host.Seconds(0.3f);
+        Assert.True(manager.maskCloseRef!.ActiveInHierarchy);
+        PopupScaled.Show();
+        host.Seconds(1f);
+        Assert.True(popup.Entity.ActiveSelf);
+        Assert.False(manager.maskCloseRef.ActiveInHierarchy);
+        Assert.Equal(0, manager.maskCloseRef.Transform.GetSiblingIndex());
+        Assert.Same(popup.Entity.Find("Panel"), UiTestKit.TopmostAt(new Vector2(540, 960)));
+    }
+
+    [Fact]
+    public void The_second_container_scan_starts_without_a_candidate()
+    {
+        PopupOverlay overlay = null!;
+        PopupManager m = null!;
+        host.Scene(_ =>
+        {
+            var canvas = Entity.CreateUi("Canvas");
+            canvas.AddComponent<Canvas>();
+            var popups = Entity.CreateUi("Popups", canvas);
+            var sub = Entity.CreateUi("SubPopups", canvas);
+            overlay = Entity.CreateUi("PopupOverlay", popups).AddComponent<PopupOverlay>(p => p.ignoreMaskClose = true);
+            m = popups.AddComponent<PopupManager>(x => x.subPopupManager = sub);
+        });
+        BasePopup? changed = overlay;
+        m.OnPopupChanged += p => changed = p;
+        PopupPlain.Show();
+        PopupPlain.Dismiss();
+        // The closed overlay was met first in the manager's scan, but it is inactive and the second container holds none.
+        Assert.Equal(0, overlay.Activations);
+        Assert.Null(changed);
     }
 }

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Engine;
 using Engine.Tests;
+using Engine.Ui;
 
 namespace Game.Tests.Framework;
 
@@ -85,5 +87,35 @@ public class ProfileTests : IDisposable
         p.ModeChallange = true;
         host.Frames(2);
         Assert.Equal(before, prefs.WritesOf("UserData"));
+    }
+    // Screen points: the button covers the middle of the screen, the corner is bare.
+    static readonly Vector2 OnButton = new(540, 960), Bare = new(50, 50);
+
+    public static TheoryData<string, Vector2?, Vector2[], bool> PointerCases => new()
+    {
+        { "mouse over the button, no touch", OnButton, [], true },
+        { "mouse off the button, no touch", Bare, [], false },
+        { "two touches, only the second over the button", Bare, [Bare, OnButton], true },
+        { "touches off the button win over a mouse on it", OnButton, [Bare, Bare], false },
+    };
+
+    [Theory]
+    [MemberData(nameof(PointerCases))]
+    public void Pointer_over_ui_checks_the_touches_when_there_are_any(string name, Vector2? mouse, Vector2[] touches, bool expected)
+    {
+        host.Scene(_ =>
+        {
+            var canvas = Entity.CreateUi("Canvas");
+            canvas.AddComponent<Canvas>();
+            var button = Entity.CreateUi("Button", canvas);
+            button.RectTransform!.SizeDelta = new Vector2(300, 300);
+            button.AddComponent<Image>(i => i.CatchesPointer = true);
+        });
+        var input = host.Runtime.System<InputSystem>();
+        if (mouse is { } m) input.FeedMouseMove(m);
+        for (int i = 0; i < touches.Length; i++) input.FeedPointer(i + 1, touches[i], pressed: true);
+        host.Frames(1);
+        Assert.True(touches.Length == Input.TouchCount, name);
+        Assert.Equal(expected, Profile.Instance.IsPointerOverUIObject());
     }
 }

@@ -133,4 +133,32 @@ public class SingletonTests : IDisposable
         Harrow.GamePlayEvent.RestartCarLevel?.Invoke();
         Assert.Equal(0, n);
     }
+    [Fact]
+    public void A_kept_singletons_copy_in_a_later_scene_goes_at_the_end_of_the_frame()
+    {
+        host.Scene(_ => new Entity("first").AddComponent<KeptService>());
+        var first = KeptService.Instance;
+        KeptService copy = null!;
+        host.Scene(_ => copy = new Entity("copy").AddComponent<KeptService>(), "Later");
+        Assert.True(copy.Alive(), "the copy lives until the end of the frame");
+        host.Frames(1);
+        Assert.False(copy.Alive());
+        Assert.Same(first, KeptService.Instance);
+        Assert.Equal("first", KeptService.Instance.Entity.Name);
+    }
+
+    [Fact]
+    public void A_second_normal_singleton_in_one_scene_goes_at_the_end_of_the_frame()
+    {
+        LocalManager a = null!, b = null!;
+        host.Scene(_ =>
+        {
+            a = new Entity("a").AddComponent<LocalManager>();
+            b = new Entity("b").AddComponent<LocalManager>();
+        });
+        Assert.True(b.Alive());
+        host.Frames(1);
+        Assert.False(b.Alive());
+        Assert.Same(a, LocalManager.Instance);
+    }
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 using Engine.Tests;
+using Engine.Ui;
+using Engine.Ui.Testing;
 using Vellum;
 
 namespace Game.Tests.Framework;
@@ -88,5 +90,25 @@ public class SpringTests : IDisposable
         var sp = ui.AddComponent<SpringPosition>(s => { s.usingRectransform = true; s.minPos = Vector3.Zero; s.maxPos = new Vector3(100, 50, 0); });
         sp.OnValueChangeApply(0.5f);
         Assert.Equal(new Vector2(50, 25), ui.RectTransform!.AnchoredPosition);
+    }
+    [Fact]
+    public void A_held_button_springs_toward_zero_and_back_to_one_on_release()
+    {
+        SpringComposite spring = null!;
+        host.Scene(_ =>
+        {
+            var canvas = Entity.CreateUi("Canvas");
+            canvas.AddComponent<Canvas>();
+            var button = Entity.CreateUi("Button", canvas);
+            button.RectTransform!.SizeDelta = new Vector2(300, 300);
+            button.AddComponent<Image>(i => i.CatchesPointer = true);
+            spring = button.AddComponent<SpringComposite>(s => s.targetPos = 1f);
+            button.AddComponent<SpringButtonEffect>();
+        });
+        var centre = new Vector2(540, 960);
+        host.Host.Press(centre);
+        Assert.Equal(0f, spring.targetPos);
+        host.Host.Release(at: centre);
+        Assert.Equal(1f, spring.targetPos);
     }
 }

@@ -91,5 +91,51 @@ public class UiUtilsTests : IDisposable
         Assert.Equal(7, b.GetComponent<Marker>()!.Value);
     }
 
+    [Fact]
+    public void An_object_switched_back_on_by_its_user_is_not_handed_out_again()
+    {
+        var pm = new Entity("pools").AddComponent<UniPoolManager>();
+        var template = new Template("Thing", root => root.AddComponent<Marker>());
+        var a = pm.GetFromPool(template);
+        a.SetActive(false);
+        a.SetActive(true);
+        var b = pm.GetFromPool(template);
+        Assert.NotSame(a, b);
+        Assert.True(a.ActiveSelf && b.ActiveSelf);
+    }
+
     sealed class Marker : Component { public int Value; }
+    [Theory]
+    [InlineData(0.5f, 0.5f, 1f, 2f)] // screen centre: under the camera
+    [InlineData(0.5f, 1f, 1f, 7f)]   // top edge: half the orthographic height above it
+    public void A_ui_rect_maps_to_the_world_point_under_it_on_the_game_plane(float anchorX, float anchorY, float worldX, float worldY)
+    {
+        RectTransform rect = null!;
+        host.Scene(_ =>
+        {
+            var cam = new Entity("Main Camera") { Tag = Camera.MainTag };
+            cam.Transform.Position = new Vector3(1, 2, -10);
+            cam.AddComponent<Camera>(c => c.OrthographicSize = 5f);
+            var canvas = Entity.CreateUi("Canvas");
+            canvas.AddComponent<Canvas>();
+            rect = Entity.CreateUi("Button", canvas).RectTransform!;
+            rect.AnchorMin = rect.AnchorMax = new Vector2(anchorX, anchorY);
+        });
+        host.Frames(1);
+        var world = UiUtils.ConvertUiPosToWorldPos(rect);
+        Assert.Equal(worldX, world.X, 3);
+        Assert.Equal(worldY, world.Y, 3);
+        Assert.Equal(0f, world.Z, 3);
+    }
+
+    [Fact]
+    public void A_screenshot_that_cannot_be_written_logs_and_returns_none()
+    {
+        // A file where the folder should be makes the folder impossible to create.
+        Directory.CreateDirectory(Application.DataFolder);
+        File.WriteAllText(Path.Combine(Application.DataFolder, UiUtils.ScreenshotFolder), "");
+        Assert.Null(UiUtils.SaveScreenshot(new Texture("shot", 2, 2)));
+        Assert.Contains(host.Log.Messages(LogLevel.Error), m => m.StartsWith("Screenshot not saved"));
+        Assert.Empty(host.Host.Platform.Opened);
+    }
 }

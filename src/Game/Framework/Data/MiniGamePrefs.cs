@@ -54,7 +54,8 @@ public class MiniGamePrefs : BasePrefs
 
         if (firstGamesPlayList.Count == 0 && !firstPlayGame)
         {
-            var config = ConfigManager.Existing;
+            // A first-scene ConfigManager whose own creation hook has not run yet still counts; none is created here.
+            var config = ConfigManager.Existing ?? World.FindFirst<ConfigManager>();
             if (config != null) firstGamesPlayList = new List<string>(config.firstGamesPlay);
             else Log.Warning("No ConfigManager at load: first games list not seeded");
         }

@@ -15,14 +15,22 @@ public class DayPrefs : BasePrefs
     public override void OnLoad()
     {
         if (DataManager.Existing is { } dm) dm.isShowAdsOpenApp = true;
-        if (firstTimeOpenApp == 0) firstTimeOpenApp = DataManager.GetTimeNow().ToBinary();
-        var stored = DateTime.FromBinary(firstTimeOpenApp);
+        if (firstTimeOpenApp == 0 || !TryFromBinary(firstTimeOpenApp, out _))
+            firstTimeOpenApp = DataManager.GetTimeNow().ToBinary();
+        TryFromBinary(firstTimeOpenApp, out var stored);
         var today = DataManager.GetTimeNow();
         // Field by field, as the stored format has always been compared.
         if (stored.Year >= today.Year && stored.Month >= today.Month && stored.Day >= today.Day) return;
         if (DataManager.Existing is { } m) m.isNextDay = true;
         day++;
         firstTimeOpenApp = today.ToBinary();
+    }
+
+    // A stored number outside the date range would throw; treat it like a missing moment.
+    static bool TryFromBinary(long value, out DateTime moment)
+    {
+        try { moment = DateTime.FromBinary(value); return true; }
+        catch (ArgumentException) { moment = default; return false; }
     }
 
     public bool IsFirstOpenApp()

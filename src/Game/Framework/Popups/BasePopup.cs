@@ -92,6 +92,10 @@ public class BasePopup : Component
         // A re-show must cancel whatever hide is still running (scale-out, outro wait, fade-out).
         tween.Kill();
         fadeTween.Kill();
+        // The close mask raised over this popup by that hide would otherwise stay on top and swallow its input.
+        var manager = PopupManager.Instance;
+        if (manager != null && manager.maskCloseRef.Alive() && manager.maskCloseRef.ActiveSelf && manager.maskCloseRef.Transform.Parent == Transform)
+            manager.SetFirstMaskClose();
         if (bgScale != null)
         {
             bgScale.LocalScale = customScale;

@@ -104,11 +104,12 @@ public class PopupManager : BaseManager
         popup.Transform.SetAsFirstSibling();
 
         var (candidate, blocking) = Scan(Entity);
-        if ((candidate == null || !candidate.Entity.ActiveInHierarchy) && subPopupManager != null)
+        if (candidate == null || !candidate.Entity.ActiveInHierarchy)
         {
-            var (subCandidate, subBlocking) = Scan(subPopupManager);
+            // The second scan starts without a candidate; without a second container it finds nothing.
+            var (subCandidate, subBlocking) = subPopupManager != null ? Scan(subPopupManager) : (null, null);
             if (subBlocking != null) blocking = subBlocking;
-            if (subCandidate != null) candidate = subCandidate;
+            candidate = subCandidate;
         }
 
         if (blocking != null && maskCloseRef.Alive())

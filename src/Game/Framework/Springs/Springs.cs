@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Ui;
 
 namespace Vellum;
 
@@ -52,10 +53,12 @@ public class SpringTT : GenericSpring<float>
 }
 
 /// <summary>Squeezes a button while held: target 0 on press, 1 on release.</summary>
-public class SpringButtonEffect : Component
+public class SpringButtonEffect : Component, IPointerPressHandler, IPointerReleaseHandler
 {
     public SpringComposite? springComposite;
     protected override void OnCreate() => springComposite = GetComponent<SpringComposite>();
     public void OnPointerDown() { if (springComposite != null) springComposite.targetPos = 0f; }
     public void OnPointerUp() { if (springComposite != null) springComposite.targetPos = 1f; }
+    void IPointerPressHandler.OnPointerPress(PointerEventData e) => OnPointerDown();
+    void IPointerReleaseHandler.OnPointerRelease(PointerEventData e) => OnPointerUp();
 }

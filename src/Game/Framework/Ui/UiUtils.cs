@@ -20,9 +20,19 @@ public static class UiUtils
             return null;
         }
         var folder = Path.Combine(Application.DataFolder, ScreenshotFolder);
-        Directory.CreateDirectory(folder);
-        var path = UniqueFileNames.Next(folder, string.Format(Fmt.Culture, ScreenshotNameFormat, Time.Now));
-        File.WriteAllBytes(path, Png.Encode(texture));
+        string path;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            path = UniqueFileNames.Next(folder, string.Format(Fmt.Culture, ScreenshotNameFormat, Time.Now));
+            File.WriteAllBytes(path, Png.Encode(texture));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // A full or read-only disk must not break the win screen that asked for the picture.
+            Log.Error($"Screenshot not saved in {folder}: {ex.Message}");
+            return null;
+        }
         Log.Info("Screenshot saved to: " + path);
         OpenScreenshot(path);
         return path;
@@ -48,13 +58,15 @@ public static class UiUtils
     public static Vector3 GetLeftMiddleScreen() => new(0, Screen.Height / 2, 0);
     public static Vector3 GetRightMiddleScreen() => new(Screen.Width, Screen.Height / 2, 0);
 
-    /// <summary>The rect's world position seen by the main camera, back into a world point on the rect's plane.</summary>
+    /// <summary>
+    /// The world point under a UI rect's pivot, seen through the main camera. UI lives in screen pixels here, so the
+    /// rect's position is already its screen point; the game plane z = 0 stands in for the canvas plane.
+    /// </summary>
     public static Vector3 ConvertUiPosToWorldPos(RectTransform rect)
     {
         var cam = Camera.Main;
         if (cam == null) return rect.Position;
-        var screen = cam.WorldToScreenPoint(rect.Position);
-        return cam.ScreenToWorldPoint(screen);
+        return cam.ScreenToWorldOnPlane(UiSpace.WorldToScreen(rect), 0f);
     }
 
     public static Vector3 ConvertWorldPosToUiPos(Transform world, RectTransform element)

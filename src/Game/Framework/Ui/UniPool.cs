@@ -17,7 +17,8 @@ public class UniPool
         while (stack.Count > 0)
         {
             var e = stack.Pop();
-            if (!e.Alive()) continue;
+            // Gone, or switched back on by its user without the pool: not idle, so not ours to hand out.
+            if (!e.Alive() || e.ActiveInHierarchy) continue;
             tmp = e;
             returnPool = e.GetComponent<UniReturnToPool>();
             e.SetActive(true);
