@@ -24,6 +24,9 @@ public class AnimalMovement : Component, ITriggerBegin2D, IContactBegin2D
     public Rig? skin;
     public ParticleEmitter? music;
 
+    // Made once: a jump happens at every short gap.
+    Action? jumpLanded;
+
     ScreamBridgeManager? Manager => ScreamBridgeManager.Instance;
 
     protected override void OnStart()
@@ -73,10 +76,12 @@ public class AnimalMovement : Component, ITriggerBegin2D, IContactBegin2D
         ActivePhysics(false);
         PlayAnimation(DemoCharacters.Jump, false);
         var to = new Vector3(x, y, Transform.Position.Z);
-        Transform.TweenJump(to, jumpHeight, 1, jumpDuration).SetEase(Ease.Linear).OnComplete(() =>
-        {
-            if (this.Alive()) ActivePhysics(true);
-        });
+        Transform.TweenJump(to, jumpHeight, 1, jumpDuration).SetEase(Ease.Linear).OnComplete(jumpLanded ??= OnJumpLanded);
+    }
+
+    void OnJumpLanded()
+    {
+        if (this.Alive()) ActivePhysics(true);
     }
 
     /// <summary>In or out of the simulation; out also stops it, hides the notes and writes "Stop".</summary>

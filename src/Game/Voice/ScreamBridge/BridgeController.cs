@@ -31,6 +31,10 @@ public class BridgeController : Component
 
     readonly List<BridgeAnim> keys = new();
     TweenHandle rotation;
+    // Made once rather than on every release.
+    Action? fallen;
+    string? keyTemplate;
+    int keyTemplateTheme;
 
     ScreamBridgeManager? Manager => ScreamBridgeManager.Instance;
 
@@ -113,7 +117,7 @@ public class BridgeController : Component
         spriteRenderer.Enabled = false;
         rotation = rotator.TweenRotateZ(-90f, ScreamBridgeTuning.RotateDuration)
             .SetDelay(ScreamBridgeTuning.RotateDelay).SetEase(Ease.InOutSine)
-            .OnComplete(OnFallen);
+            .OnComplete(fallen ??= OnFallen);
     }
 
     void OnFallen()
@@ -133,7 +137,7 @@ public class BridgeController : Component
         var m = Manager;
         var pool = Pools.Get(MusicalsPool);
         if (pool == null || m == null || bridgeAnimTrans == null) return;
-        string name = "Musical_" + m.currentTheme;
+        string name = KeyTemplate(m.currentTheme);
         var first = pool.SpawnLocal(name, Vector3.Zero, bridgeAnimTrans.Entity)?.GetComponent<BridgeAnim>();
         if (first == null) return;
         first.noteIndex = 0;
@@ -152,6 +156,16 @@ public class BridgeController : Component
             key.SetLength(length);
             keys.Add(key);
         }
+    }
+
+    string KeyTemplate(int theme)
+    {
+        if (keyTemplate == null || keyTemplateTheme != theme)
+        {
+            keyTemplate = "Musical_" + theme;
+            keyTemplateTheme = theme;
+        }
+        return keyTemplate;
     }
 
     /// <summary>World position of the bridge's end (along its up direction, its length away).</summary>

@@ -44,6 +44,8 @@ public class ScreamBridgeManager : Component
     public bool openFirstPopup = true;
 
     Vector3 bgStart;
+    // Callbacks made once: each landing, fall and finish would otherwise make a new delegate.
+    Action? raiseDied, mapMoved, platformRisen, finishMoved, openWin;
 
     /// <summary>The level number of the map on screen (1..10).</summary>
     public int LoadedLevel { get; private set; }
@@ -187,7 +189,7 @@ public class ScreamBridgeManager : Component
                 bridge.SetPivot(true);
                 dieNumber++;
                 map?.SetAllBoxColliderActive(false);
-                ScreamBridgeHud.Died(this, () => Died?.Invoke());
+                ScreamBridgeHud.Died(this, raiseDied ??= RaiseDied);
                 break;
             case ReachOutcome.Jump:
                 canJump = true;
@@ -282,17 +284,23 @@ public class ScreamBridgeManager : Component
         float d = StepDistance(k);
         if (background != null) background.canRun = true;
         var mt = map.Transform;
-        mt.TweenLocalMoveX(mt.LocalPosition.X - d, timeMoveMap).SetEase(Ease.InOutSine).OnComplete(() =>
-        {
-            if (background.Alive()) background!.canRun = false;
-        });
+        mt.TweenLocalMoveX(mt.LocalPosition.X - d, timeMoveMap).SetEase(Ease.InOutSine).OnComplete(mapMoved ??= StopBackground);
         if (bg != null) bg.TweenLocalMoveX(bg.LocalPosition.X - d, timeMoveMap).SetEase(Ease.InOutSine);
         var next = map.GetPlatform(k + 1);
         if (next == null) { canHold = true; return; }
-        next.PlayApearAnim(timeMoveMap - ScreamBridgeTuning.PlatformRiseTime).OnComplete(() =>
-        {
-            if (currentRetrive != 0) canHold = true;
-        });
+        next.PlayApearAnim(timeMoveMap - ScreamBridgeTuning.PlatformRiseTime).OnComplete(platformRisen ??= OnPlatformRisen);
+    }
+
+    void RaiseDied() => Died?.Invoke();
+
+    void StopBackground()
+    {
+        if (background.Alive()) background!.canRun = false;
+    }
+
+    void OnPlatformRisen()
+    {
+        if (currentRetrive != 0) canHold = true;
     }
 
     /// <summary>At the finish: the map eases on a little, then the screen is captured and the win popup opens.</summary>
@@ -302,12 +310,14 @@ public class ScreamBridgeManager : Component
         float d = StepDistance(currentRetrive);
         if (background != null) background.canRun = true;
         var mt = map.Transform;
-        mt.TweenLocalMoveX(mt.LocalPosition.X - ScreamBridgeTuning.FinishMoveFactor * d, timeMoveMap).OnComplete(() =>
-        {
-            if (!this.Alive()) return;
-            if (background.Alive()) background!.canRun = false;
-            ScreamBridgeHud.FinishMoveEnded(this, OpenWin);
-        });
+        mt.TweenLocalMoveX(mt.LocalPosition.X - ScreamBridgeTuning.FinishMoveFactor * d, timeMoveMap).OnComplete(finishMoved ??= OnFinishMoved);
+    }
+
+    void OnFinishMoved()
+    {
+        if (!this.Alive()) return;
+        if (background.Alive()) background!.canRun = false;
+        ScreamBridgeHud.FinishMoveEnded(this, openWin ??= OpenWin);
     }
 
     void OpenWin()
