@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Physics;
 using ABody = nkast.Aether.Physics2D.Dynamics.Body;
 using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 using ACategory = nkast.Aether.Physics2D.Dynamics.Category;
@@ -479,17 +480,7 @@ public sealed class Physics2DSystem : EngineSystem
 
     static void SwapRemove<T>(List<T> list, T item, ref int index) where T : class
     {
-        int i = index;
-        index = -1;
-        if ((uint)i >= (uint)list.Count || !ReferenceEquals(list[i], item)) { list.Remove(item); return; }
-        int last = list.Count - 1;
-        if (i != last)
-        {
-            var moved = list[last];
-            list[i] = moved;
-            SetIndex(moved, i);
-        }
-        list.RemoveAt(last);
+        if (SwapList.Remove(list, item, ref index, out int slot) is { } moved) SetIndex(moved, slot);
     }
 
     static void SetIndex(object o, int i)

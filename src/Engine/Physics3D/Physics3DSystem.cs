@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Physics;
 using JWorld = Jitter2.World;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
@@ -424,17 +425,8 @@ public sealed class Physics3DSystem : EngineSystem
 
     static void SwapRemove<T>(List<T> list, T item, ref int index) where T : class
     {
-        int i = index;
-        index = -1;
-        if ((uint)i >= (uint)list.Count || !ReferenceEquals(list[i], item)) { list.Remove(item); return; }
-        int last = list.Count - 1;
-        if (i != last)
-        {
-            var moved = list[last];
-            list[i] = moved;
-            if (moved is Body3D b) b.index = i;
-            else if (moved is Shape3D s) s.index = i;
-        }
-        list.RemoveAt(last);
+        var moved = SwapList.Remove(list, item, ref index, out int slot);
+        if (moved is Body3D b) b.index = slot;
+        else if (moved is Shape3D s) s.index = slot;
     }
 }
