@@ -1,6 +1,6 @@
 namespace Engine;
 
-/// <summary>A reusable object tree built in code (what an editor would save as a prefab).</summary>
+/// <summary>A reusable object tree built in code, instantiated as often as needed.</summary>
 public sealed class Template(string name, Action<Entity> build, bool ui = false)
 {
     public string Name { get; } = name;

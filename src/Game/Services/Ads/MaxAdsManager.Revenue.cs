@@ -40,7 +40,7 @@ public sealed partial class MaxAdsManager
     {
         var social = SdkServices.Social;
         if (social.IsInitialized) social.ActivateApp();
-        else social.Init(() => SdkHandover.OnMainThread(InitCallback), shown => SdkHandover.OnMainThread(() => OnHideUnity(shown)));
+        else social.Init(() => SdkHandover.OnMainThread(InitCallback), shown => SdkHandover.OnMainThread(() => OnGameShownChanged(shown)));
     }
 
     void InitCallback()
@@ -55,5 +55,5 @@ public sealed partial class MaxAdsManager
         else Log.Info("Failed to Initialize the Facebook SDK");
     }
 
-    static void OnHideUnity(bool isGameShown) => Time.TimeScale = isGameShown ? 1f : 0f;
+    static void OnGameShownChanged(bool isGameShown) => Time.TimeScale = isGameShown ? 1f : 0f;
 }
