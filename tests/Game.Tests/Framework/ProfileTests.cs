@@ -119,3 +119,21 @@ public class ProfileTests : IDisposable
         Assert.Equal(expected, Profile.Instance.IsPointerOverUIObject());
     }
 }
+
+public class UnreadableRecordTests : IDisposable
+{
+    readonly Engine.Tests.TestHost host = new();
+    public UnreadableRecordTests() { CountingPrefs.Install(); host.Runtime.Clock.Wall = new Engine.ManualWallClock(new DateTime(2025, 1, 2, 3, 4, 5, DateTimeKind.Utc)); }
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void Two_bad_texts_in_one_second_keep_two_backups()
+    {
+        var first = UnreadableRecord.KeepAside("UserData", "bad one", "UserData");
+        var second = UnreadableRecord.KeepAside("UserData", "bad two", "UserData");
+        Assert.Equal("UserData.corrupt-20250102-030405", first);
+        Assert.Equal("UserData.corrupt-20250102-030405-2", second);
+        Assert.Equal("bad one", Engine.Prefs.GetString(first));
+        Assert.Equal("bad two", Engine.Prefs.GetString(second));
+    }
+}

@@ -39,10 +39,7 @@ public class DataManager : SingletonDontDestroy<DataManager>
         GameData? loaded = null;
         if (!string.IsNullOrEmpty(text) && !Json.TryRead(text, out loaded))
         {
-            // Keep the unreadable text aside before the defaults replace it at the next save.
-            var backupKey = $"{dataKey}.corrupt-{Fmt.Date(Time.UtcNow, "yyyyMMdd-HHmmss")}";
-            Prefs.SetString(backupKey, text);
-            Log.Warning($"Unreadable game data kept as {backupKey}; starting from defaults");
+            UnreadableRecord.KeepAside(dataKey, text, "game data");
             loaded = null;
         }
         gameData = loaded ?? new GameData();

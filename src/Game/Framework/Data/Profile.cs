@@ -52,10 +52,7 @@ public class Profile : UniSingleton<Profile>
                 loaded.nameScenes ??= new();
                 return loaded;
             }
-            // Keep the unreadable text aside before the defaults replace it.
-            var backupKey = $"{Key_UserData}.corrupt-{Fmt.Date(Time.UtcNow, "yyyyMMdd-HHmmss")}";
-            Prefs.SetString(backupKey, text);
-            Log.Warning($"Unreadable UserData kept as {backupKey}; starting from defaults");
+            UnreadableRecord.KeepAside(Key_UserData, text, "UserData");
         }
         var fresh = new UserData();
         Prefs.SetString(Key_UserData, Json.Write(fresh));
