@@ -1,5 +1,6 @@
 using Engine;
-using Game.Tests.Voice.Flow;
+using Game.Shell.Flow;
+using Game.Tests.Shell.Flow;
 using Game.Voice.Skins;
 
 namespace Game.Tests.Voice.Skins;

@@ -1,4 +1,4 @@
-using Game.Voice.Flow;
+using Game.Shell.Flow;
 using Game.Voice.Skins;
 using ScreamBridge;
 

@@ -1,4 +1,4 @@
-using Game.Voice.Flow;
+using Game.Shell.Flow;
 using ScreamBridge;
 
 /// <summary>Scream Bridge's lose popup.</summary>

@@ -1,5 +1,5 @@
 using Engine;
-using Game.Voice.Flow;
+using Game.Shell.Flow;
 
 namespace ScreamBridge;
 
@@ -27,6 +27,7 @@ public static class ScreamBridgeFlow
         WinPopupDelay = 1.5f,
         DeathDelay = 3f,
         FreeRevives = 1,
+        StartMicrophone = VoiceFlow.StartMicrophone,
         OfferFirst = 0,
         OfferCount = ThemeCount,
         GetLevel = static p => p.screamBridgeLevel,

@@ -4,7 +4,7 @@ using Engine.Skeletal;
 using Engine.Tweening;
 using Engine.Ui;
 using Game.Shell;
-using Game.Voice.Flow;
+using Game.Shell.Flow;
 using Game.Voice.Skins;
 
 namespace ScreamBridge;

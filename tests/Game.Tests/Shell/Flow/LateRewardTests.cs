@@ -1,7 +1,7 @@
 using Sdk;
 using ScreamBridge;
 
-namespace Game.Tests.Voice.Flow;
+namespace Game.Tests.Shell.Flow;
 
 /// <summary>A paid button tapped while no rewarded advertisement is ready does nothing; once one is ready, a new tap pays.</summary>
 public class LateRewardTests : IDisposable

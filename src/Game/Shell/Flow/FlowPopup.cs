@@ -1,7 +1,7 @@
 using Brindle.Framework;
 using Engine;
 
-namespace Game.Voice.Flow;
+namespace Game.Shell.Flow;
 
 /// <summary>
 /// A popup of a game's chain. Its handlers act once per opening: taps that arrive while it animates out, or a

@@ -2,7 +2,7 @@ using Engine;
 using Engine.Ui;
 using Harrow;
 
-namespace Game.Voice.Flow;
+namespace Game.Shell.Flow;
 
 /// <summary>The win popup: the finish screenshot, next level (or the next game in challenge mode), save the photo, home.</summary>
 public abstract class FlowWinPopup<T> : FlowPopup<T> where T : FlowWinPopup<T>

@@ -1,6 +1,6 @@
 using Brindle.Framework;
 
-namespace Game.Voice.Flow;
+namespace Game.Shell.Flow;
 
 /// <summary>One popup class of a game's chain, reached without knowing its type: open, close, is it open.</summary>
 public sealed class PopupRole

@@ -1,4 +1,4 @@
-namespace Game.Voice.Flow;
+namespace Game.Shell.Flow;
 
 /// <summary>Which popup a game opens when its start delay ends.</summary>
 public enum FlowStart
@@ -30,6 +30,8 @@ public sealed record PopupFlowSettings
     public FlowStart Start { get; init; } = FlowStart.ControlChoice;
     /// <summary>The microphone starts when the start delay ends (games that offer no tap control).</summary>
     public bool MicrophoneAtStart { get; init; }
+    /// <summary>Starts the microphone capture when voice is chosen; the voice games pass their loudness input's start.</summary>
+    public Action StartMicrophone { get; init; } = static () => Engine.Log.Warning("No microphone start set: voice input is off");
 
     /// <summary>Control chosen to the offer opening.</summary>
     public float OfferDelay { get; init; } = 0.6f;

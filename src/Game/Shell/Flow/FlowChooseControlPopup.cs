@@ -1,4 +1,4 @@
-namespace Game.Voice.Flow;
+namespace Game.Shell.Flow;
 
 /// <summary>The control choice: tap or voice (voice starts the microphone), back to the hub, or the settings.</summary>
 public abstract class FlowChooseControlPopup<T> : FlowPopup<T> where T : FlowChooseControlPopup<T>

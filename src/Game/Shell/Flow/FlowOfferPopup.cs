@@ -1,8 +1,7 @@
 using Engine;
 using Engine.Ui;
-using Game.Voice.Flow;
 
-namespace Game.Voice.Skins;
+namespace Game.Shell.Flow;
 
 /// <summary>
 /// The offer of two other themes (or skins) before a level: each is taken for a rewarded advertisement (where the game

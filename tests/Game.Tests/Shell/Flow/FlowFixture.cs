@@ -5,11 +5,11 @@ using Engine.Tests;
 using Game.Shell;
 using Game.Shell.Settings;
 using Game.Shell.Sound;
-using Game.Voice.Flow;
+using Game.Shell.Flow;
 using Sdk;
 using ScreamBridge;
 
-namespace Game.Tests.Voice.Flow;
+namespace Game.Tests.Shell.Flow;
 
 /// <summary>Stands in for a game's manager: records what the chain asks of it.</summary>
 public sealed class StubGame : Component, IFlowGame

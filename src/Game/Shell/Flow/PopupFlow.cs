@@ -2,7 +2,7 @@ using Brindle.Framework;
 using Engine;
 using Game.Shell;
 
-namespace Game.Voice.Flow;
+namespace Game.Shell.Flow;
 
 /// <summary>
 /// Runs one game's popup chain with its <see cref="PopupFlowSettings"/>: the start delay, the control choice, the
@@ -45,14 +45,14 @@ public sealed class PopupFlow
             Settings.Control.Show();
             return;
         }
-        if (Settings.MicrophoneAtStart) StartMicrophone();
+        if (Settings.MicrophoneAtStart) Settings.StartMicrophone();
         Settings.Offer.Show();
     }
 
     /// <summary>The control popup's choice: voice starts the capture; the offer opens after its delay.</summary>
     public void ChooseControl(bool voice)
     {
-        if (voice) StartMicrophone();
+        if (voice) Settings.StartMicrophone();
         Game.UseVoice = voice;
         Settings.Control.Dismiss();
         After(Settings.OfferDelay, Settings.Offer.Show);
@@ -138,13 +138,6 @@ public sealed class PopupFlow
 
     /// <summary>Leaves for the hub.</summary>
     public static void GoHome() => Scenes.Load(HubScene.Name);
-
-    public static void StartMicrophone()
-    {
-        var detector = SoundOutput.instance?.detector;
-        if (detector.Alive()) detector!.MicrophoneToAudioClip(0);
-        else Log.Warning("No loudness detector in the scene: voice input is off");
-    }
 
     public static void PlaySound(string key)
     {

@@ -5,7 +5,7 @@ using Engine.Tweening;
 using Engine.Ui;
 using Game.Shell;
 
-namespace Game.Voice.Flow;
+namespace Game.Shell.Flow;
 
 /// <summary>Layout pieces the games' popups are built from: a dimmed backdrop, a card with a ribbon title, glossy buttons.</summary>
 public static class FlowViews

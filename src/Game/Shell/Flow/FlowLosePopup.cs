@@ -1,6 +1,6 @@
 using Engine.Skeletal;
 
-namespace Game.Voice.Flow;
+namespace Game.Shell.Flow;
 
 /// <summary>The lose popup: the animal's sad loop, replay, and home (which leaves for the hub).</summary>
 public abstract class FlowLosePopup<T> : FlowPopup<T> where T : FlowLosePopup<T>

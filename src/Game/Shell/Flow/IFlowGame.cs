@@ -1,4 +1,4 @@
-namespace Game.Voice.Flow;
+namespace Game.Shell.Flow;
 
 /// <summary>
 /// What the popup chain asks of a game's manager. Each game adapts its own fields and operations to it

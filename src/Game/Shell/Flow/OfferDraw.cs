@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.Voice.Skins;
+namespace Game.Shell.Flow;
 
 /// <summary>Draws the two offers: two different ids of a range, neither the one in use.</summary>
 public static class OfferDraw

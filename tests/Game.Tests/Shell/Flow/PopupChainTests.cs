@@ -5,7 +5,7 @@ using Engine.Ui.Testing;
 using Game.Shell;
 using ScreamBridge;
 
-namespace Game.Tests.Voice.Flow;
+namespace Game.Tests.Shell.Flow;
 
 public class PopupChainTests : IDisposable
 {

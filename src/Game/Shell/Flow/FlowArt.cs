@@ -3,7 +3,7 @@ using Engine;
 using Game.Shell;
 using SkiaSharp;
 
-namespace Game.Voice.Flow;
+namespace Game.Shell.Flow;
 
 /// <summary>The popups' own glyphs and decorations, drawn once and cached.</summary>
 public static class FlowArt

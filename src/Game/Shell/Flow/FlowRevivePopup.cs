@@ -2,7 +2,7 @@ using System.Collections;
 using Engine;
 using Engine.Ui;
 
-namespace Game.Voice.Flow;
+namespace Game.Shell.Flow;
 
 /// <summary>
 /// The revive offer with its countdown. The first revive of a level is free; later ones need a rewarded advertisement

@@ -3,7 +3,7 @@ using Engine;
 using Engine.Tweening;
 using Engine.Ui;
 
-namespace Game.Voice.Flow;
+namespace Game.Shell.Flow;
 
 /// <summary>
 /// The gameplay HUD: the level label, the control hints, a full-screen touch area whose hold the game reads in
