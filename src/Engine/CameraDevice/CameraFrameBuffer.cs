@@ -1,9 +1,10 @@
 namespace Engine.CameraDevice;
 
 /// <summary>
-/// Hands frames from a capture thread to the main thread without copying on the main thread and without allocating in
-/// steady capture: the capture thread fills its own buffer, publishing swaps it with the pending one, and the main thread
-/// swaps the pending one into the texture at the start of a frame.
+/// Hands frames from a capture thread to the main thread without copying and without allocating in steady capture. It owns
+/// three buffers that take turns: the capture thread fills one, publishing swaps it with the pending one, and the main
+/// thread hands the pending one to the texture at the start of a frame, taking back the one the texture showed before.
+/// The texture's own pixel array is never read here, so a texture whose CPU copy was let go after upload costs nothing.
 /// </summary>
 public sealed class CameraFrameBuffer
 {
@@ -12,6 +13,7 @@ public sealed class CameraFrameBuffer
     int writingWidth, writingHeight;
     byte[] pending = [];
     int pendingWidth, pendingHeight;
+    byte[] shown = [];
     bool hasPending;
     long published;
 
@@ -49,9 +51,9 @@ public sealed class CameraFrameBuffer
             hasPending = false;
             if (pending.Length != pendingWidth * pendingHeight * 4 || pendingWidth <= 0) return false;
             if (texture.Width != pendingWidth || texture.Height != pendingHeight) texture.Resize(pendingWidth, pendingHeight);
-            var old = texture.Pixels;
             texture.SetPixels(pending);
-            pending = old;   // the texture's previous pixels become the next spare
+            // The buffer the texture showed until now is no longer drawn from: it becomes the next spare.
+            (shown, pending) = (pending, shown);
             return true;
         }
     }

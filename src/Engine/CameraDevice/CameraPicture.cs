@@ -18,13 +18,13 @@ public sealed class CameraPicture : IDisposable
         Requested = request;
         var black = new byte[PlaceholderSize * PlaceholderSize * 4];
         for (int i = 3; i < black.Length; i += 4) black[i] = 255;
-        Texture = new Texture("Camera", PlaceholderSize, PlaceholderSize, black);
+        Texture = new CameraTexture("Camera", PlaceholderSize, PlaceholderSize, black);
     }
 
     /// <summary>The device asked for; null means the first front-facing one, or the first one.</summary>
     public string? DeviceName { get; private set; }
     public CameraRequest Requested { get; }
-    public Texture Texture { get; }
+    public CameraTexture Texture { get; }
     /// <summary>Size of the picture actually delivered (the placeholder's before the first frame).</summary>
     public int Width => Texture.Width;
     public int Height => Texture.Height;
@@ -33,6 +33,8 @@ public sealed class CameraPicture : IDisposable
     /// <summary>A new frame was swapped in at the start of this frame.</summary>
     public bool DidUpdateThisFrame { get; private set; }
     public long FramesShown { get; private set; }
+    /// <summary>Whether the device playing faces the player (its picture is then shown mirrored, as a looking glass).</summary>
+    public bool IsFrontFacing { get; private set; }
     public bool IsVerticallyMirrored => session?.IsVerticallyMirrored ?? false;
     public int RotationAngle => session?.RotationAngle ?? 0;
 
@@ -49,6 +51,7 @@ public sealed class CameraPicture : IDisposable
         catch (Exception ex) { Log.Warning($"Camera {device.Value.Name}: could not start ({ex.Message})"); session = null; }
         if (session == null) return false;
         DeviceName = device.Value.Name;
+        IsFrontFacing = device.Value.IsFrontFacing;
         IsPlaying = true;
         system.Add(this);
         return true;

@@ -35,6 +35,7 @@ public class CameraDeviceTests : IDisposable
         Assert.True(pic.IsPlaying);
         Assert.Equal(new CameraRequest(1280, 720, 30), backend.LastRequest);
         Assert.Equal("Test Camera", pic.DeviceName);
+        Assert.True(pic.IsFrontFacing);
         Assert.Equal((16, 16, false), (pic.Width, pic.Height, pic.HasFrame));
 
         int version = pic.Texture.Version;
@@ -75,6 +76,7 @@ public class CameraDeviceTests : IDisposable
 
         var pic = Cameras.CreatePicture("Side Cam");
         Assert.True(pic.Start());
+        Assert.False(pic.IsFrontFacing);
         Assert.True(pic.IsVerticallyMirrored);
         Assert.Equal(90, pic.RotationAngle);
 

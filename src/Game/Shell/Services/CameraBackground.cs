@@ -5,18 +5,29 @@ using Engine.CameraDevice;
 using Engine.Ui;
 
 /// <summary>
-/// The front camera's live picture behind the gameplay popups, turned a quarter and sized so its short side matches
-/// the rectangle's width. The first switch-on finds the device; later ones reuse its picture.
+/// The front camera's live picture behind the play. Placed by <see cref="Place"/>, it is a world sprite at the back of a
+/// camera's view, drawn over the game's backdrop and under its sprites (canvases draw over every camera, so a picture
+/// in the UI would hide the play). A raw image in a canvas still works, turned a quarter and sized so its short side
+/// matches the rectangle's width. The first switch-on finds the device; later ones reuse its picture.
 /// </summary>
 public class CameraBackground : Component
 {
     public const int RequestedWidth = 2960;
     public const int RequestedHeight = 1440;
     public const float AspectRatio = 2.0555556f;
+    /// <summary>
+    /// Order in the default sorting layer of the placed picture: a game's backdrop sorts below it, its play at or above 0
+    /// (Scream Bridge: sky -100, hills -50, platforms 0 and up).
+    /// </summary>
+    public const int PictureOrder = -30;
+    /// <summary>How far along the view the placed picture stands, as a share of near to far: behind any depth-tested play.</summary>
+    public const float PictureDepth = 0.9f;
 
     public static CameraBackground? Instance;
 
     public RawImage? rawImage;
+    /// <summary>The picture as a world sprite behind the play (see <see cref="Place"/>); shown only while the camera runs.</summary>
+    public CameraPictureView? worldPicture;
     public RectTransform? rawImageRect;
     public CameraPicture? webCamTexture;
     public bool isCamActive;
@@ -28,11 +39,27 @@ public class CameraBackground : Component
     bool starting;
     Routine? switchOn;
 
+    /// <summary>
+    /// Puts a switched-off camera background at the back of <paramref name="camera"/>'s view, over the backdrop and under
+    /// the play; the HUD's camera switch finds it through <see cref="Instance"/>.
+    /// </summary>
+    public static CameraBackground Place(Camera camera, int order = PictureOrder, string sortingLayer = SortingLayers.Default)
+    {
+        var e = new Entity("CameraBackground", camera.Entity);
+        e.Transform.LocalPosition = new Vector3(0f, 0f, camera.NearPlane + (camera.FarPlane - camera.NearPlane) * PictureDepth);
+        var sprite = e.AddComponent<WorldSprite>(s => { s.OrderInLayer = order; s.SortingLayer = sortingLayer; });
+        var view = e.AddComponent<CameraPictureView>(v => { v.sprite = sprite; v.view = camera; });
+        view.Enabled = false;
+        sprite.Enabled = false;
+        return e.AddComponent<CameraBackground>(c => c.worldPicture = view);
+    }
+
     protected override void OnCreate() => Instance = this;
 
     protected override void OnStart()
     {
         if (rawImage != null) rawImage.Enabled = false;
+        if (worldPicture != null) worldPicture.Enabled = false;
         rawImageRect = Entity.RectTransform;
         if (rawImageRect != null)
         {
@@ -47,6 +74,7 @@ public class CameraBackground : Component
         {
             isCamActive = false;
             if (rawImage != null) rawImage.Enabled = false;
+            if (worldPicture != null) worldPicture.Enabled = false;
             webCamTexture?.Stop();
             return;
         }
@@ -67,6 +95,7 @@ public class CameraBackground : Component
             yield break;
         }
         if (rawImage != null) rawImage.Enabled = true;
+        if (worldPicture != null) worldPicture.Enabled = true;
         isCamActive = true;
         starting = false;
         yield return PlaySettle;
@@ -92,6 +121,7 @@ public class CameraBackground : Component
         if (string.IsNullOrEmpty(name)) name = devices[0].Name;
         webCamTexture = Cameras.Create(name, RequestedWidth, RequestedHeight);
         if (rawImage != null) rawImage.Texture = webCamTexture.Texture;
+        if (worldPicture != null) worldPicture.source = webCamTexture;
         yield return DeviceSettle;
         RotateTest();
     }

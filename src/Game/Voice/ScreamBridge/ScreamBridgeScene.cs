@@ -32,6 +32,7 @@ public static class ScreamBridgeScene
         sky.Transform.LocalPosition = new Vector3(0f, 0f, 40f);
         sky.Transform.LocalScale = new Vector3(3f, 1.1f, 1f);
         sky.AddComponent<WorldSprite>(s => { s.Sprite = ScreamBridgeArt.Sky; s.OrderInLayer = SkyOrder; });
+        CameraBackground.Place(cam.GetComponent<Camera>()!);
 
         var hills = new Entity("Background");
         hills.Transform.Position = new Vector3(0f, ScreamBridgeTuning.WaterY - 0.3f, 5f);
