@@ -1,18 +1,21 @@
+using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Engine;
+using Engine.Ui.Testing;
 using Game;
 using ScreamBridge;
 
 namespace Engine.Bench;
 
 /// <summary>
-/// Scream Bridge frames under its popups: the HUD over play (its hold check runs every frame) and the revive offer
-/// counting down (label and ring fill every frame).
+/// Scream Bridge frames under its popups: the HUD over play, the HUD held (its hold check follows the pointer every
+/// frame) and the revive offer counting down (label and ring fill every frame).
 /// </summary>
 [MemoryDiagnoser]
 public class PopupFlowBench
 {
     HeadlessHost host = null!;
+    Vector2 touch;
 
     [GlobalSetup]
     public void Setup()
@@ -24,6 +27,7 @@ public class PopupFlowBench
         PopupChooseControlScreamBridge.Dismiss();
         PopupGameplayScreamBridge.Show();
         host.Frames(60);
+        touch = UiTestKit.ReachableCenter(World.Find("TouchArea")!);
     }
 
     [GlobalCleanup]
@@ -31,6 +35,13 @@ public class PopupFlowBench
 
     [Benchmark(Description = "frame with the gameplay HUD")]
     public void HudFrame() => host.Frames(1);
+
+    [Benchmark(Description = "frame with the HUD held")]
+    public void HeldHudFrame()
+    {
+        host.Runtime.System<InputSystem>().FeedPointer(0, touch, pressed: true, isMouse: true);
+        host.Frames(1);
+    }
 
     [Benchmark(Description = "frame with the revive countdown")]
     public void ReviveFrame()

@@ -24,15 +24,24 @@ public sealed class ButtonNextGame : Component
         Delay.CallRealtime(10f, () => Transform.TweenScale(1f, 1f).SetEase(Ease.Linear), this);
     }
 
-    public void ButtonNextGameClick()
+    public void ButtonNextGameClick() => TryGoNext();
+
+    /// <summary>The click's action; false, with nothing done, when there is no game or no transition to lead on with.</summary>
+    public bool TryGoNext()
     {
         var target = gameName;
         if (string.IsNullOrEmpty(target) || !Scenes.IsRegistered(target))
         {
             Log.Warning($"Next game: no game to go to (\"{target}\")");
-            return;
+            return false;
+        }
+        if (TransitionManager.instance == null)
+        {
+            Log.Warning("Next game: no transition in this scene");
+            return false;
         }
         ShellAds.Current.ShowInter(() => TransitionManager.instance?.AnimationNextButton(target));
+        return true;
     }
 
     public void SetIconAndString(string name, Sprite? image)

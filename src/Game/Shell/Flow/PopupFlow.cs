@@ -15,6 +15,8 @@ public sealed class PopupFlow
 
     public PopupFlow(PopupFlowSettings settings, IFlowGame game, object? owner = null)
     {
+        if ((settings.GetLevel == null) != (settings.SetLevel == null))
+            throw new ArgumentException($"{settings.Game}: the level counter needs both GetLevel and SetLevel", nameof(settings));
         Settings = settings;
         Game = game;
         Owner = owner ?? game;
@@ -25,17 +27,20 @@ public sealed class PopupFlow
     /// <summary>What the delayed calls belong to.</summary>
     public object Owner { get; }
 
-    /// <summary>The game's level counter in the mini-game data.</summary>
+    /// <summary>The game's level counter in the mini-game data; 0 for a game without one (writes are ignored).</summary>
     public int Level
     {
-        get => Settings.GetLevel(DataManager.Instance.MiniGamePrefs);
-        set => Settings.SetLevel(DataManager.Instance.MiniGamePrefs, value);
+        get => Settings.GetLevel is { } get ? get(DataManager.Instance.MiniGamePrefs) : 0;
+        set => Settings.SetLevel?.Invoke(DataManager.Instance.MiniGamePrefs, value);
     }
 
     /// <summary>The open HUD, if it is one of the flow's.</summary>
     public IFlowHud? Hud => Settings.Hud.Instance as IFlowHud;
 
-    /// <summary>Scene start: after the start delay the first popup opens.</summary>
+    /// <summary>Voice was chosen and no capture device is open: voice mode cannot hear the player.</summary>
+    public bool VoiceMissing => Game.UseVoice && !Settings.VoiceAvailable();
+
+    /// <summary>Scene start: after the start delay the first popup opens (within this call when the delay is 0).</summary>
     public void Begin() => After(Settings.StartDelay, OpenFirst);
 
     void OpenFirst()
@@ -46,7 +51,23 @@ public sealed class PopupFlow
             return;
         }
         if (Settings.MicrophoneAtStart) Settings.StartMicrophone();
-        Settings.Offer.Show();
+        switch (Settings.Start)
+        {
+            case FlowStart.Hud:
+                OpenHudWithHint();
+                if (Settings.HudStartReleaseDelay is { } release) After(release, Game.ReleasePlay);
+                break;
+            case FlowStart.FirstPopup when Settings.FirstPopup != PopupRole.None:
+                Settings.FirstPopup.Show();
+                break;
+            case FlowStart.FirstPopup:
+                Log.Error($"{Settings.Game}: starts on its own popup but names none; opening the HUD");
+                Play();
+                break;
+            default:
+                Settings.Offer.Show();
+                break;
+        }
     }
 
     /// <summary>The control popup's choice: voice starts the capture; the offer opens after its delay.</summary>
@@ -65,6 +86,13 @@ public sealed class PopupFlow
         After(Settings.HudDelay, OpenHudWithHint);
     }
 
+    /// <summary>Opens the HUD with its hint and releases play, both at once (a game's own popup closing, a next level without offer).</summary>
+    public void Play()
+    {
+        OpenHudWithHint();
+        Game.ReleasePlay();
+    }
+
     void OpenHudWithHint()
     {
         Settings.Hud.Show();
@@ -74,11 +102,19 @@ public sealed class PopupFlow
     /// <summary>The finish was reached: the level counter goes up in memory (it is stored with the game data).</summary>
     public void RaiseLevel() => Level += 1;
 
-    /// <summary>The finish movement ended: the screen is captured, then the HUD closes and the win popup opens.</summary>
+    /// <summary>
+    /// The finish movement ended: the screen is captured, the HUD closes and the win popup opens, each after its delay
+    /// (the HUD with the win popup unless <see cref="PopupFlowSettings.WinHudCloseDelay"/> says otherwise).
+    /// </summary>
     public void FinishMoveEnded()
     {
         After(Settings.CaptureDelay, Capture);
-        After(Settings.WinPopupDelay, OpenWin);
+        if (Settings.WinHudCloseDelay is { } close)
+        {
+            After(close, CloseHudAfterWin);
+            After(Settings.WinPopupDelay, Settings.Win.Show);
+        }
+        else After(Settings.WinPopupDelay, OpenWin);
     }
 
     static void Capture()
@@ -87,18 +123,30 @@ public sealed class PopupFlow
         else Log.Warning("No ScreenCaptureManager: the win popup shows no picture");
     }
 
-    void OpenWin()
+    void CloseHudAfterWin()
     {
         Hud?.ShowWin(false);
         Settings.Hud.Dismiss();
+    }
+
+    void OpenWin()
+    {
+        CloseHudAfterWin();
         Settings.Win.Show();
     }
 
-    /// <summary>A failed attempt (the game already counted it): after the death delay "Lose" plays and the revive offer opens.</summary>
+    /// <summary>
+    /// A failed attempt (the game already counted it): after the death delay "Lose" plays and the revive offer opens.
+    /// A game without a revive popup goes to the lose popup as <see cref="Lost"/> does.
+    /// </summary>
     public void Died()
     {
-        if (Settings.DeathDelay is not { } delay) return;
-        After(delay, OpenRevive);
+        if (Settings.Revive == PopupRole.None)
+        {
+            Lost();
+            return;
+        }
+        After(Settings.DeathDelay, OpenRevive);
     }
 
     void OpenRevive()
@@ -106,6 +154,26 @@ public sealed class PopupFlow
         PlaySound(LoseSound);
         Settings.Hud.Dismiss();
         Settings.Revive.Show();
+    }
+
+    /// <summary>
+    /// A loss with no revive offer (time up, a wrong move, a game without revive): the lose popup opens after
+    /// <see cref="PopupFlowSettings.LoseDelay"/>; the HUD closes with it, after its own delay, or stays under it.
+    /// </summary>
+    public void Lost()
+    {
+        if (!Settings.HudStaysUnderLose && Settings.LoseHudCloseDelay is { } close)
+        {
+            After(close, Settings.Hud.Dismiss);
+            After(Settings.LoseDelay, ShowLose);
+        }
+        else After(Settings.LoseDelay, OpenLose);
+    }
+
+    void OpenLose()
+    {
+        if (!Settings.HudStaysUnderLose) Settings.Hud.Dismiss();
+        ShowLose();
     }
 
     /// <summary>Whether the next revive needs a rewarded advertisement.</summary>
@@ -121,15 +189,20 @@ public sealed class PopupFlow
     /// <summary>The revive was declined or timed out.</summary>
     public void ShowLose() => Settings.Lose.Show();
 
-    /// <summary>The win popup's next level: in challenge mode the next-game button is pressed and nothing else.</summary>
+    /// <summary>
+    /// The win popup's next level. In challenge mode the next-game button leads on to the next game and nothing else
+    /// happens; when there is no button or it cannot lead on, the game's own next level runs so the player is never
+    /// left on a spent win popup.
+    /// </summary>
     public void NextLevel()
     {
         if (Profile.Instance.ModeChallange)
         {
             var next = TransitionManager.instance?.ButtonNextGame ?? World.FindFirst<ButtonNextGame>();
-            if (next != null) next.ButtonNextGameClick();
-            else Log.Warning($"{Settings.Game}: challenge mode without a next-game button");
-            return;
+            if (next != null && next.TryGoNext()) return;
+            Log.Warning(next == null
+                ? $"{Settings.Game}: challenge mode without a next-game button; playing the next level"
+                : $"{Settings.Game}: the next-game button cannot lead on; playing the next level");
         }
         Settings.NextLevel(this);
     }
@@ -144,8 +217,13 @@ public sealed class PopupFlow
         AudioManager.Instance.PlayOneShot(key);
     }
 
-    /// <summary>A real-time delayed call that ends with the flow's owner.</summary>
-    public DelayedCall After(float seconds, Action action) => Delay.CallRealtime(seconds, action, Owner);
+    /// <summary>A real-time delayed call that ends with the flow's owner; a delay of 0 or less runs the action at once.</summary>
+    public DelayedCall? After(float seconds, Action action)
+    {
+        if (seconds > 0f) return Delay.CallRealtime(seconds, action, Owner);
+        action();
+        return null;
+    }
 }
 
 /// <summary>The HUD operations the chain calls.</summary>

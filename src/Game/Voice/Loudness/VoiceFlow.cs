@@ -1,6 +1,7 @@
 using Engine;
+using Engine.Audio;
 
-/// <summary>The voice games' side of the popup chain: starting the capture of the scene's loudness detector.</summary>
+/// <summary>The voice games' side of the popup chain: starting the capture of the scene's loudness detector, and whether it runs.</summary>
 public static class VoiceFlow
 {
     public static void StartMicrophone()
@@ -8,5 +9,12 @@ public static class VoiceFlow
         var detector = SoundOutput.instance?.detector;
         if (detector.Alive()) detector!.MicrophoneToAudioClip(0);
         else Log.Warning("No loudness detector in the scene: voice input is off");
+    }
+
+    /// <summary>The scene's detector has a capture device open and recording.</summary>
+    public static bool VoiceInputAvailable()
+    {
+        var detector = SoundOutput.instance?.detector;
+        return detector.Alive() && detector!._microphoneClip != null && MicrophoneSystem.Current.IsRecording(detector._microphoneName);
     }
 }

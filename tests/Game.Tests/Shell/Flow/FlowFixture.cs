@@ -11,8 +11,8 @@ using ScreamBridge;
 
 namespace Game.Tests.Shell.Flow;
 
-/// <summary>Stands in for a game's manager: records what the chain asks of it.</summary>
-public sealed class StubGame : Component, IFlowGame
+/// <summary>Stands in for a game's manager: records what the chain asks of it, holds included.</summary>
+public sealed class StubGame : Component, IFlowGame, IFlowHold
 {
     public bool UseVoice { get; set; }
     public bool canHold;
@@ -30,6 +30,11 @@ public sealed class StubGame : Component, IFlowGame
     public int CurrentOffer => currentTheme - 1;
     public void TakeOffer(int id) { Taken.Add(id); currentTheme = id + 1; }
     public void LoadSkin(int skin) => Skins.Add(skin);
+
+    public int HoldsBegun;
+    public readonly List<HoldEnd> HoldEnds = new();
+    public void HoldBegan(System.Numerics.Vector2 screenPosition) => HoldsBegun++;
+    public void HoldEnded(System.Numerics.Vector2 screenPosition, HoldEnd how) => HoldEnds.Add(how);
 }
 
 /// <summary>Records the next-game button's interstitial request.</summary>
@@ -44,7 +49,8 @@ sealed class RecordingShellAds : IShellAds
 
 /// <summary>
 /// A Scream Bridge scene without its game: the real popups on a canvas, the advertising stand-ins (rewarded ads fill,
-/// interstitials never do), screen capture, the loudness pipeline on the test microphone and a stand-in manager.
+/// interstitials never do), screen capture, the transition with its next-game button (leading to
+/// <see cref="NextGameScene"/>), the loudness pipeline on the test microphone (or on none) and a stand-in manager.
 /// </summary>
 sealed class FlowFixture : IDisposable
 {
@@ -60,7 +66,7 @@ sealed class FlowFixture : IDisposable
     public ButtonNextGame NextButton = null!;
     public PopupFlow Flow = null!;
 
-    public FlowFixture(bool rewardFills = true)
+    public FlowFixture(bool rewardFills = true, bool microphone = true)
     {
         Directory.CreateDirectory(Folder);
         RemoteConfig.ResetDefaults();
@@ -74,7 +80,7 @@ sealed class FlowFixture : IDisposable
         SettingsView.Register(res);
         ScreamBridgePopups.Register(res);
         res.RegisterAsset(ShellAds.OverridePath, ShellAdsRecord);
-        Mic = TestMicrophone.Default().Install(Host.Runtime);
+        Mic = (microphone ? TestMicrophone.Default() : new TestMicrophone()).Install(Host.Runtime);
         Host.Runtime.Scenes.Register(HubScene.Name, _ => new Entity("Hub"));
         Host.Runtime.Scenes.Register(NextGameScene, _ => new Entity("Next"));
         Host.Scene(_ =>
@@ -83,8 +89,7 @@ sealed class FlowFixture : IDisposable
             new Entity("Max").AddComponent<MaxAdsManager>();
             var canvas = ShellUi.Canvas("Canvas");
             ShellUi.Fill("Popups", canvas).AddComponent<PopupManager>();
-            var next = ShellUi.Box("ButtonNextGame", canvas, ShellUi.Center, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(10, 10));
-            NextButton = next.AddComponent<ButtonNextGame>(b => b.gameName = NextGameScene);
+            NextButton = TransitionKit.Build(TransitionManagerType.From, nextGameButton: true).ButtonNextGame!;
             new Entity("Capture").AddComponent<ScreenCaptureManager>();
             Detector = new Entity("Detector").AddComponent<AudioLoudnessDetector>();
             new Entity("SoundOutput").AddComponent<SoundOutput>(s => s.detector = Detector);
@@ -92,6 +97,10 @@ sealed class FlowFixture : IDisposable
         }, "ScreamBridge");
         Flow = ScreamBridgeFlow.Use(Game, Game);
         AudioManager.Instance.Played += Sounds.Add;
+        // The transition draws the button's game from the catalogue at its start; this scene offers its own.
+        Host.Frames(1);
+        NextButton.gameName = NextGameScene;
+        NextButton.Entity.SetActive(true);
         if (rewardFills) Assert.True(Host.Host.Until(() => Sdk.Mediation.IsRewardedAdReady(MaxKeys.rewardedID), 10));
         else Host.Frames(2);
     }

@@ -1,8 +1,10 @@
+using System.Numerics;
 using Engine;
 using Engine.Audio;
 using Engine.Ui;
 using Engine.Ui.Testing;
 using Game.Shell;
+using Game.Shell.Flow;
 using ScreamBridge;
 
 namespace Game.Tests.Shell.Flow;
@@ -52,28 +54,91 @@ public class PopupChainTests : IDisposable
         Assert.Equal("LEVEL 3", hud.levelText!.Text);
         Assert.True(Active(shownHint));
         Assert.False(Active(hiddenHint));
+        Assert.False(Active("HintNoMicrophone"));
         Assert.Empty(f.Game.Taken);
         Assert.Equal(1, f.Game.currentTheme);
     }
 
-    [Fact]
-    public void The_hud_hold_follows_the_pointer_and_ends_on_a_release_anywhere_or_a_lost_focus()
+    public enum HoldEnding { ReleaseOnTheArea, ReleaseOutsideTheWindow, InputCanceled, FocusLost, HudDismissed, HudFadingOut, HudDeactivated, ReleaseNeverRouted }
+
+    [Theory]
+    [InlineData(HoldEnding.ReleaseOnTheArea, HoldEnd.Released)]
+    [InlineData(HoldEnding.ReleaseOutsideTheWindow, HoldEnd.Released)]
+    [InlineData(HoldEnding.InputCanceled, HoldEnd.Canceled)]
+    [InlineData(HoldEnding.FocusLost, HoldEnd.FocusLost)]
+    [InlineData(HoldEnding.HudDismissed, HoldEnd.HudClosed)]
+    [InlineData(HoldEnding.HudFadingOut, HoldEnd.HudClosed)]
+    [InlineData(HoldEnding.HudDeactivated, HoldEnd.HudClosed)]
+    [InlineData(HoldEnding.ReleaseNeverRouted, HoldEnd.Canceled)]
+    public void A_hud_hold_is_handed_to_the_game_and_ends_exactly_once_however_it_ends(HoldEnding ending, HoldEnd expected)
     {
         f.PlayToHud();
         var hud = PopupGameplayScreamBridge.Instance!;
+        var host = f.Host.Host;
         var touch = UiTestKit.ReachableCenter(World.Find("TouchArea")!);
-        f.Host.Host.Press(touch);
+        host.Press(touch);
         Assert.True(hud.isHolding);
         Assert.False(Active("HintTap"));
-        f.Host.Host.MoveTo(new System.Numerics.Vector2(-200, -300));
-        f.Host.Host.Release(at: new System.Numerics.Vector2(-200, -300));
-        Assert.False(hud.isHolding);
+        Assert.Equal(1, f.Game.HoldsBegun);
+        Assert.Empty(f.Game.HoldEnds);
+        host.MoveTo(touch + new Vector2(40, 0));
 
-        f.Host.Host.Press(touch);
-        Assert.True(hud.isHolding);
-        f.Host.Runtime.System<InputSystem>().ReleaseAll();
-        f.Frames(1);
+        var outside = new Vector2(-200, -300);
+        var input = f.Host.Runtime.System<InputSystem>();
+        switch (ending)
+        {
+            case HoldEnding.ReleaseOnTheArea: host.Release(at: touch); break;
+            case HoldEnding.ReleaseOutsideTheWindow: host.MoveTo(outside); host.Release(at: outside); break;
+            case HoldEnding.InputCanceled: input.ReleaseAll(); f.Frames(1); break;
+            case HoldEnding.FocusLost:
+                // As the desktop window does when it loses focus: the input lets go, then the application pauses.
+                input.ReleaseAll();
+                f.Host.Runtime.SetPaused(true);
+                f.Host.Runtime.SetPaused(false);
+                f.Frames(1);
+                break;
+            case HoldEnding.HudDismissed: PopupGameplayScreamBridge.Dismiss(); break;
+            case HoldEnding.HudFadingOut:
+                // A HUD with an outro stays on screen a while after it is dismissed; the hold ends at the dismissal.
+                hud.isOutro = true;
+                PopupGameplayScreamBridge.Dismiss();
+                Assert.True(hud.Entity.ActiveInHierarchy);
+                break;
+            case HoldEnding.HudDeactivated: hud.Entity.SetActive(false); break;
+            case HoldEnding.ReleaseNeverRouted: hud.touchArea!.Enabled = false; host.Release(at: touch); break;
+        }
         Assert.False(hud.isHolding);
+        Assert.Equal([expected], f.Game.HoldEnds);
+
+        // Whatever follows (the finger lifting at last, more frames) ends nothing twice.
+        host.Release(at: touch);
+        f.Frames(3);
+        Assert.Equal([expected], f.Game.HoldEnds);
+        Assert.Equal(1, f.Game.HoldsBegun);
+        Assert.False(hud.isHolding);
+    }
+
+    [Fact]
+    public void A_second_finger_neither_restarts_nor_ends_the_hold_of_the_first()
+    {
+        f.PlayToHud();
+        var hud = PopupGameplayScreamBridge.Instance!;
+        var host = f.Host.Host;
+        var touch = UiTestKit.ReachableCenter(World.Find("TouchArea")!);
+        host.Press(touch, pointerId: 1);
+        host.Press(touch + new Vector2(100, 0), pointerId: 2);
+        host.Release(pointerId: 2);
+        Assert.True(hud.isHolding);
+        Assert.Equal(1, f.Game.HoldsBegun);
+        Assert.Empty(f.Game.HoldEnds);
+
+        host.Release(pointerId: 1);
+        Assert.False(hud.isHolding);
+        Assert.Equal([HoldEnd.Released], f.Game.HoldEnds);
+
+        host.Press(touch, pointerId: 2);
+        Assert.True(hud.isHolding);
+        Assert.Equal(2, f.Game.HoldsBegun);
     }
 
     [Fact]
@@ -143,6 +208,7 @@ public class PopupChainTests : IDisposable
     {
         Profile.Instance.ModeChallange = true;
         f.PlayToHud();
+        f.Seconds(8f); // the button has shown itself
         f.Flow.RaiseLevel();
         f.Flow.FinishMoveEnded();
         f.Seconds(2.5f);
@@ -151,6 +217,42 @@ public class PopupChainTests : IDisposable
         Assert.Equal(0, f.Game.LevelLoads);
         Assert.Null(PopupChooseSkinScreamBridge.Instance);
         Assert.Equal(2, f.Prefs.screamBridgeLevel);
+        Assert.True(f.Host.Host.Until(() => Scenes.ActiveName == FlowFixture.NextGameScene, 5));
+    }
+
+    public enum NextGameFault { NoButton, NoGameOnTheButton, UnknownGame, NoTransition }
+
+    [Theory]
+    [InlineData(NextGameFault.NoButton)]
+    [InlineData(NextGameFault.NoGameOnTheButton)]
+    [InlineData(NextGameFault.UnknownGame)]
+    [InlineData(NextGameFault.NoTransition)]
+    public void In_challenge_mode_a_next_game_button_that_cannot_lead_on_gives_the_next_level_instead(NextGameFault fault)
+    {
+        Profile.Instance.ModeChallange = true;
+        f.PlayToHud();
+        var transition = TransitionManager.instance!;
+        switch (fault)
+        {
+            case NextGameFault.NoButton: Entity.DestroyNow(f.NextButton.Entity); transition.ButtonNextGame = null; break;
+            case NextGameFault.NoGameOnTheButton: f.NextButton.gameName = ""; break;
+            case NextGameFault.UnknownGame: f.NextButton.gameName = "NoSuchGame"; break;
+            case NextGameFault.NoTransition: Entity.DestroyNow(transition.Entity); break;
+        }
+        f.Frames(1);
+        f.Flow.RaiseLevel();
+        f.Flow.FinishMoveEnded();
+        f.Seconds(2.5f);
+        f.Click("ButtonNextLevel");
+        Assert.Null(PopupWinScreamBridge.Instance);
+        Assert.Equal(1, f.Game.LevelLoads);
+        Assert.NotNull(PopupChooseSkinScreamBridge.Instance);
+        Assert.Equal(0, f.ShellAdsRecord.Inters);
+        f.Seconds(1f);
+        f.Click("OfferNoThanks");
+        f.Seconds(0.8f);
+        Assert.Equal("LEVEL 2", PopupGameplayScreamBridge.Instance!.levelText!.Text);
+        Assert.Equal("ScreamBridge", Scenes.ActiveName);
     }
 
     [Fact]
@@ -257,21 +359,19 @@ public class PopupChainTests : IDisposable
     [Fact]
     public void The_countdown_shows_whole_seconds_every_frame_and_ends_in_one_lose_popup()
     {
+        // Five seconds at eight frames a second: the label of each frame from the opening on. The time left is rounded
+        // to whole seconds with halves to even, so 4.5 s shows "4", 2.5 s "2" and 0.5 s "0".
+        const string Expected = "5555" + "444444444" + "3333333" + "222222222" + "1111111" + "0000";
         var revive = OpenRevive(5f);
         var label = revive.coundownToEndReviveText!;
         var fill = revive.fillImg!;
-        Assert.Equal("5", label.Text);
-        Assert.Equal(1f, fill.FillAmount);
 
         int loseOpened = 0;
-        float remaining = 5f - 0.125f;
-        for (int frame = 1; frame <= 39; frame++)
+        for (int frame = 0; frame < Expected.Length; frame++)
         {
-            f.Frames(1);
-            remaining -= 0.125f;
-            float shown = remaining + 0.125f; // written before this frame's time is taken off
-            Assert.Equal(shown.ToString("F0", Fmt.Culture), label.Text);
-            Assert.Equal(shown / 5f, fill.FillAmount, 4);
+            if (frame > 0) f.Frames(1);
+            Assert.Equal(Expected[frame].ToString(), label.Text);
+            Assert.Equal(1f - frame / 40f, fill.FillAmount, 4);
             Assert.NotNull(PopupReviveScreamBridge.Instance);
         }
         for (int frame = 0; frame < 4; frame++)

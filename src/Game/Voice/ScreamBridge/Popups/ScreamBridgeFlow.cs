@@ -28,6 +28,7 @@ public static class ScreamBridgeFlow
         DeathDelay = 3f,
         FreeRevives = 1,
         StartMicrophone = VoiceFlow.StartMicrophone,
+        VoiceAvailable = VoiceFlow.VoiceInputAvailable,
         OfferFirst = 0,
         OfferCount = ThemeCount,
         GetLevel = static p => p.screamBridgeLevel,

@@ -132,6 +132,7 @@ public static class ScreamBridgePopups
 
         var hold = Hint(root, "HintHold", "mic", "SHOUT while you hold!", Pink);
         var tap = Hint(root, "HintTap", "hand", "HOLD to grow the bridge!", Orange);
+        var noMic = Hint(root, "HintNoMicrophone", "mic", "No microphone found", ShellPalette.InkSoft);
 
         var vfx = ShellUi.Fill("WinVfx", root);
         var rays = ShellUi.Image("Rays", vfx, FlowArt.Rays(Color.Hex("#FFE9A8").WithAlpha(0.55f)), ShellUi.Center, new Vector2(0, 260), new Vector2(1100, 1100)).Entity;
@@ -160,7 +161,9 @@ public static class ScreamBridgePopups
         var popup = root.AddComponent<PopupGameplayScreamBridge>(p =>
         {
             p.levelText = levelText;
+            p.levelBadge = level.Entity;
             p.holdBridge = hold;
+            p.noMicrophone = noMic;
             p.tapBridge = tap;
             p.winBG = winBg;
             p.winVfx = vfx;
