@@ -59,7 +59,7 @@ public static class TransitionKit
             {
                 var b = ShellUi.Button("ButtonNextGame", buttons, ShellArt.Card, new Vector2(1, 0), NextGamePosition, new Vector2(NextGameSize, NextGameSize), sliced: true);
                 var nextIcon = ShellUi.Image("Icon", b.Entity, null, ShellUi.Center, new Vector2(0, 4), new Vector2(NextGameSize * 0.76f, NextGameSize * 0.76f));
-                ShellUi.Image("Arrow", b.Entity, ShellArt.RoundButton("next", ShellPalette.Green, Color.White), new Vector2(1, 0), new Vector2(-12, 12), new Vector2(60, 60));
+                ShellUi.Image("Arrow", b.Entity, ShellArt.RoundButton("next", ShellPalette.Green, Color.White), new Vector2(1, 0), new Vector2(-16, 30), new Vector2(60, 60));
                 next = b.Entity.AddComponent<ButtonNextGame>(n => n.icon = nextIcon);
             }
         }
