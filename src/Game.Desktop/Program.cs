@@ -32,14 +32,33 @@ static class Program
         }
 
         string dataDir;
-        try
-        {
-            dataDir = Path.GetFullPath(o.DataDir ?? DesktopFolders.DefaultDataFolder(AppFolder));
-            Directory.CreateDirectory(dataDir);
-        }
+        try { dataDir = Path.GetFullPath(o.DataDir ?? DesktopFolders.DefaultDataFolder(AppFolder)); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Console.Error.WriteLine($"Cannot use the data folder '{o.DataDir}': {ex.Message}");
+            return 2;
+        }
+
+        // The game is registered and the asked scene checked before anything is written or logged.
+        if (o.Headless)
+        {
+            using var host = new HeadlessHost(dataDir, o.WindowWidth ?? 1080, o.WindowHeight ?? 1920);
+            var first = FirstScene(host.Runtime, o.Scene);
+            return first == null ? 2 : Launch(o, dataDir, signals => RunHeadless(o, host, first, signals));
+        }
+        var platform = new DesktopPlatform(dataDir);
+        using var runtime = new Runtime(platform);
+        var scene = FirstScene(runtime, o.Scene);
+        return scene == null ? 2 : Launch(o, dataDir, signals => RunWindowed(o, platform, runtime, scene, signals));
+    }
+
+    /// <summary>Makes the data folder, opens the log and runs the game; answers the exit code.</summary>
+    static int Launch(DesktopOptions o, string dataDir, Func<QuitSignals, int> run)
+    {
+        try { Directory.CreateDirectory(dataDir); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"Cannot use the data folder '{dataDir}': {ex.Message}");
             return 2;
         }
 
@@ -49,7 +68,7 @@ static class Program
         using var signals = new QuitSignals();
         try
         {
-            return o.Headless ? RunHeadless(o, dataDir, signals) : RunWindowed(o, dataDir, signals);
+            return run(signals);
         }
         catch (Exception ex)
         {
@@ -84,34 +103,29 @@ static class Program
         if (asked == null) return first;
         if (runtime.Scenes.IsRegistered(asked)) return asked;
         var known = string.Join(", ", runtime.Scenes.RegisteredNames.Order(StringComparer.Ordinal));
-        Console.Error.WriteLine($"Unknown scene '{asked}'. Registered scenes: {known}");
+        Console.Error.WriteLine($"Unknown scene '{asked}'. Registered scenes: {known}.");
+        Console.Error.WriteLine("Run with --help for the options.");
         return null;
     }
 
-    static int RunHeadless(DesktopOptions o, string dataDir, QuitSignals signals)
+    static int RunHeadless(DesktopOptions o, HeadlessHost host, string scene, QuitSignals signals)
     {
-        using var host = new HeadlessHost(dataDir, o.WindowWidth ?? 1080, o.WindowHeight ?? 1920);
         var runtime = host.Runtime;
         SdkOptions.Install(launchArgs);
-        var scene = FirstScene(runtime, o.Scene);
-        if (scene == null) return 2;
-        runtime.Scenes.LoadNow(scene);
+        GameSetup.Start(runtime, scene);
         while (!runtime.HasQuit && !signals.Requested)
         {
             if (o.Seconds is { } s && runtime.Clock.UnscaledElapsed >= s - 1e-9) break;
             host.Frames(1);
         }
         Log.Info($"Headless run ended after {runtime.Clock.FrameCount} frames ({Fmt.Num(runtime.Clock.UnscaledElapsed, "0.00")} s).");
-        return 0; // disposing the host takes the quit path
+        runtime.Quit(); // the quit path saves while the log file is still open
+        return 0;
     }
 
-    static int RunWindowed(DesktopOptions o, string dataDir, QuitSignals signals)
+    static int RunWindowed(DesktopOptions o, DesktopPlatform platform, Runtime runtime, string scene, QuitSignals signals)
     {
-        var platform = new DesktopPlatform(dataDir);
-        using var runtime = new Runtime(platform);
         SdkOptions.Install(launchArgs);
-        var scene = FirstScene(runtime, o.Scene);
-        if (scene == null) return 2;
 
         using var fonts = FontChain.LoadDefault();
         TextMetrics.Current = fonts;
@@ -120,6 +134,7 @@ static class Program
         {
             Title = Title,
             StartScene = scene,
+            Start = name => GameSetup.Start(runtime, name),
             QuitAfterSeconds = o.Seconds,
             ScreenshotPath = o.Screenshot,
             WindowWidth = o.WindowWidth ?? DesktopHostSettings.DefaultWidth,

@@ -32,4 +32,17 @@ public static class GameSetup
         GameCatalogue.Install(runtime);
         return FirstScene;
     }
+
+    /// <summary>
+    /// Opens the registered game in <paramref name="scene"/>: the long-lived services that the boot scene places
+    /// (configuration, game data, profile, sound, advertising, analytics, consent) are placed first, once, then the scene
+    /// is built now. The executable starts every scene through here, the boot and a scene asked for by name alike.
+    /// </summary>
+    public static Scene Start(Runtime runtime, string scene)
+    {
+        if (!runtime.Scenes.IsRegistered(scene)) throw new ArgumentException($"Scene not registered: {scene}", nameof(scene));
+        if (!ReferenceEquals(Runtime.Current, runtime)) throw new InvalidOperationException("Start the game on the running runtime.");
+        ShellServices.PlaceAll();
+        return runtime.Scenes.LoadNow(scene);
+    }
 }

@@ -80,7 +80,11 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         renderSystem.BackendDraws = true;
         runtime.Render += OnRender;
         Log.Info($"Window {windowWidth}x{windowHeight}, game area {box.Width}x{box.Height}; graphics: {GraphicsAdapter.DefaultAdapter.Description}");
-        if (settings.StartScene != null) runtime.Scenes.LoadNow(settings.StartScene);
+        if (settings.StartScene is { } start)
+        {
+            if (settings.Start != null) settings.Start(start);
+            else runtime.Scenes.LoadNow(start);
+        }
         clock.Start();
         lastTick = 0;
     }

@@ -10,6 +10,8 @@ public sealed class DesktopHostSettings
     public int WindowHeight { get; set; } = DefaultHeight;
     /// <summary>Scene loaded once the window exists; none leaves the runtime's active scene as it is.</summary>
     public string? StartScene { get; set; }
+    /// <summary>How the start scene is opened (the game's own start path); loaded by name when none.</summary>
+    public Action<string>? Start { get; set; }
     /// <summary>Quit normally after this much unscaled time.</summary>
     public double? QuitAfterSeconds { get; set; }
     /// <summary>Where to write the last frame (the whole window) as PNG when quitting.</summary>

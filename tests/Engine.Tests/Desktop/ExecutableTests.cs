@@ -31,12 +31,36 @@ public sealed class ExecutableTests : IDisposable
     [InlineData("--seconds: expected a number of seconds greater than 0, got 'soon'.", "--seconds", "soon")]
     [InlineData("--window: expected a size like 540x960, got '540by960'.", "--window", "540by960")]
     [InlineData("--screenshot needs a window", "--headless", "--screenshot", "x.png")]
-    [InlineData("Unknown scene 'Nowhere'. Registered scenes: ", "--headless", "--scene", "Nowhere")]
     public void BadCommandLinesExitWithCodeTwoAndSayWhy(string message, params string[] args)
     {
         var r = GameExecutable.Start(Timeout, null, [.. args, "--data-dir", data]);
         Assert.True(r.ExitCode == 2, $"exit {r.ExitCode}\n{r.Output}{r.Errors}");
         Assert.Contains(message, r.Errors);
+    }
+
+    [Fact]
+    public void AGameSceneOpenedDirectlyHasTheAdvertisingAndAnalyticsServices()
+    {
+        var r = GameExecutable.Start(Timeout, null, "--headless", "--scene", "ScreamBridge", "--seconds", "3", "--data-dir", data);
+        Assert.True(r.ExitCode == 0, r.Output + r.Errors);
+        var events = Path.Combine(data, "events.jsonl");
+        Assert.True(File.Exists(events), "no analytics were written:\n" + r.Output);
+        Assert.Contains("activate_app", File.ReadAllText(events));
+    }
+
+    [Theory]
+    [InlineData("--headless")]
+    [InlineData("--window", "540x960")]
+    public void AnUnknownSceneIsRefusedBeforeTheGameStarts(params string[] mode)
+    {
+        var r = GameExecutable.Start(Timeout, null, [.. mode, "--scene", "Nowhere", "--data-dir", data]);
+        Assert.True(r.ExitCode == 2, $"exit {r.ExitCode}\n{r.Output}{r.Errors}");
+        var first = r.Errors.Split('\n')[0];
+        Assert.StartsWith("Unknown scene 'Nowhere'. Registered scenes: ", first);
+        Assert.Contains("ScreamBridge", first);
+        Assert.EndsWith("\n", r.Errors);
+        Assert.Equal("", r.Output);
+        Assert.False(Directory.Exists(data), "the data folder was made");
     }
 
     [Fact]

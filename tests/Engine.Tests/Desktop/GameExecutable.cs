@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Text;
 
 namespace Engine.Tests.Desktop;
 
@@ -51,21 +50,18 @@ static class GameExecutable
         var psi = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in args) psi.ArgumentList.Add(a);
         if (env != null) foreach (var (k, v) in env) psi.Environment[k] = v;
-        var output = new StringBuilder();
-        var errors = new StringBuilder();
         using var p = new Process { StartInfo = psi };
-        p.OutputDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
-        p.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (errors) errors.AppendLine(e.Data); };
         p.Start();
-        p.BeginOutputReadLine();
-        p.BeginErrorReadLine();
+        // Read whole, line ends included, so a test can tell a message that ends its line from one that does not.
+        var output = p.StandardOutput.ReadToEndAsync();
+        var errors = p.StandardError.ReadToEndAsync();
         if (!p.WaitForExit(timeout))
         {
             p.Kill(entireProcessTree: true);
             p.WaitForExit();
-            return new Result(-1, output.ToString(), errors + $"\n(timed out after {timeout.TotalSeconds} s)");
+            return new Result(-1, output.Result, errors.Result + $"\n(timed out after {timeout.TotalSeconds} s)");
         }
         p.WaitForExit();
-        return new Result(p.ExitCode, output.ToString(), errors.ToString());
+        return new Result(p.ExitCode, output.Result, errors.Result);
     }
 }

@@ -31,6 +31,9 @@ public class BasePopup : Component
     public float alphaValue;
     TweenHandle fadeTween;
 
+    /// <summary>The popup takes every tap on the screen: its root is a dimmer that catches the pointer.</summary>
+    public virtual bool IsModal => GetComponent<Graphic>() is { CatchesPointer: true };
+
     public float AlphaValue
     {
         get => alphaValue;

@@ -142,6 +142,18 @@ public class PopupManager : BaseManager
         return (candidate, null);
     }
 
+    /// <summary>Whether any popup of the scene is open, and whether one of the open ones is modal.</summary>
+    public void GetOpenState(out bool open, out bool modal)
+    {
+        open = modal = false;
+        foreach (var e in popupsDict.Values)
+        {
+            if (!e.Alive() || !e.ActiveInHierarchy) continue;
+            open = true;
+            if (e.GetComponent<BasePopup>() is { IsModal: true }) { modal = true; return; }
+        }
+    }
+
     public void CallWhenActivePopup(BasePopup popup) => OnPopupChanged?.Invoke(popup);
     public void OnHidePopup() => SetLastMaskClose();
 

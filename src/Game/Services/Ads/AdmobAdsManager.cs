@@ -95,6 +95,9 @@ public sealed class AdmobAdsManager : SingletonDontDestroy<AdmobAdsManager>
         cb?.Invoke(shown);
     }
 
+    /// <summary>A boot advertisement (app-open or no-video interstitial) is on screen and has not closed yet.</summary>
+    public bool IsBootAdOnScreen => isShowingAd || interNoVideoOnScreen;
+
     public bool IsAdAvailable => appOpenAd != null && appOpenAd.CanShowAd() && Time.UtcNow < _expireTime;
     public bool HasAppOpenAd() => appOpenAd != null && appOpenAd.CanShowAd();
     public bool HasInterNoVideo() => interstitialNotVideo != null && interstitialNotVideo.CanShowAd();

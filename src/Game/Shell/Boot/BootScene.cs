@@ -15,8 +15,7 @@ public static class BootScene
 
     public static void Build(Scene scene)
     {
-        PlaceServices();
-        ShellServices.PlaceAds();
+        ShellServices.PlaceAll();
 
         var cam = new Entity("Main Camera") { Tag = Camera.MainTag };
         cam.Transform.Position = new Vector3(0, 0, -10);

@@ -20,8 +20,10 @@ public sealed class LoadingScene : Component
 
     public const int DefaultTimeLoading = 5;
     /// <summary>
-    /// Real seconds the boot waits for the advertisement's callback once it asked to show it; after that the hub is
-    /// released anyway, so a callback that never comes cannot keep the player on the loading screen.
+    /// Real seconds the boot waits for an answer from the advertisement once it asked to show it (that it showed, or
+    /// could not); after that the hub is released anyway, so an advertisement that never answers cannot keep the player
+    /// on the loading screen. The time the advertisement is on screen does not count: the player is reading it, and
+    /// its close answers.
     /// </summary>
     public float adCallbackTimeout = DefaultAdCallbackTimeout;
     public const float DefaultAdCallbackTimeout = 12f;
@@ -88,8 +90,15 @@ public sealed class LoadingScene : Component
 
     IEnumerator ReleaseAfterTimeout()
     {
-        yield return Wait.RealSeconds(adCallbackTimeout);
-        if (released) yield break;
+        float waited = 0f;
+        while (true)
+        {
+            yield return null;
+            if (released) yield break;
+            if (ShellAds.Current.IsBootAdOnScreen) continue;
+            waited += Time.UnscaledDeltaTime;
+            if (waited >= adCallbackTimeout) break;
+        }
         Log.Warning($"Boot: no answer from the boot advertisement after {Fmt.Num(adCallbackTimeout, "0.#")} s; opening the hub");
         ShellAds.Current.ClearBootCallback();
         Release();

@@ -10,6 +10,8 @@ sealed class ManagerShellAds : IShellAds
 
     public void ShowAppOpen(Action<bool> onComplete) => AdsManager.Instance.ShowAppOpen(onComplete);
 
+    public bool IsBootAdOnScreen => AdmobAdsManager.Existing is { IsBootAdOnScreen: true };
+
     public void ClearBootCallback()
     {
         if (AdmobAdsManager.Existing is { } admob) admob.OnComplete = null;

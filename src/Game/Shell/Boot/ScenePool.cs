@@ -19,28 +19,40 @@ public static class ScenePool
     }
 
     /// <summary>
-    /// Draws a random name from the pool and removes it; refills an empty pool once. Names of games that no longer
-    /// exist are dropped. Null when there is nothing to offer.
+    /// Draws a random name from the pool and removes it; refills an empty pool once. The game being played is never
+    /// drawn (its name waits in the pool for a later scene; when it is all the pool holds, its turn counts as taken and
+    /// the pool refills). Names of games that no longer exist are dropped. Null when there is nothing to offer.
     /// </summary>
-    public static DataScene? Draw()
+    public static DataScene? Draw(string? current = null)
     {
+        current ??= Scenes.ActiveName;
         var names = Profile.Instance.NameScenes;
         bool refilled = false;
         while (true)
         {
-            if (names.Count == 0)
+            int candidates = 0;
+            foreach (var n in names) if (n != current) candidates++;
+            if (candidates == 0)
             {
                 if (refilled) return null;
+                names.RemoveAll(n => n == current);
                 AddAllSceneNames();
                 refilled = true;
-                if (names.Count == 0) return null;
+                continue;
             }
-            int i = Rng.Range(0, names.Count);
+            int i = NthOther(names, current, Rng.Range(0, candidates));
             var name = names[i];
             names.RemoveAt(i);
             var entry = DataSceneSelect.Instance.Find(name);
             if (entry != null) return entry;
             Log.Warning($"Scene pool: \"{name}\" is not a game of the catalogue; dropped");
         }
+    }
+
+    static int NthOther(List<string> names, string current, int k)
+    {
+        for (int i = 0; i < names.Count; i++)
+            if (names[i] != current && k-- == 0) return i;
+        throw new InvalidOperationException("no such name in the pool");
     }
 }

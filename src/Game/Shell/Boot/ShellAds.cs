@@ -9,6 +9,8 @@ public interface IShellAds
     bool IsBootAdReady();
     /// <summary>Shows the boot advertisement; the callback gets true after it closed, false when none could be shown.</summary>
     void ShowAppOpen(Action<bool> onComplete);
+    /// <summary>Whether the boot advertisement is on screen now (shown and not yet closed).</summary>
+    bool IsBootAdOnScreen => false;
     /// <summary>Forgets the boot callback held by the ad network's manager.</summary>
     void ClearBootCallback();
     /// <summary>Runs <paramref name="callback"/> at once, then shows an interstitial when allowed.</summary>

@@ -5,6 +5,16 @@ namespace Game.Shell;
 /// <summary>The long-lived services of the sound and advertising modules, placed by the first scene.</summary>
 static class ShellServices
 {
+    /// <summary>
+    /// Every service that lives across scenes, each placed once: configuration, game data, profile, sound, then
+    /// advertising, analytics and consent.
+    /// </summary>
+    public static void PlaceAll()
+    {
+        BootScene.PlaceServices();
+        PlaceAds();
+    }
+
     /// <summary>The sound services: the hub music starts with the game.</summary>
     public static void PlaceSound()
     {

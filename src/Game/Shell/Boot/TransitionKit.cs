@@ -9,8 +9,14 @@ public static class TransitionKit
 {
     /// <summary>Canvas order of the cover and the arrival overlay: above every screen and popup.</summary>
     public const int CoverSortOrder = 900;
-    /// <summary>Canvas order of the shell's in-game buttons.</summary>
+    /// <summary>Canvas order of the shell's in-game buttons (raised over a game's HUD by <see cref="ShellButtonsLayer"/>).</summary>
     public const int ButtonsSortOrder = 80;
+    /// <summary>
+    /// The next-game button sits in the bottom-right corner, below the bottom edge of every popup card: the top corners
+    /// hold the popups' home, settings and camera buttons.
+    /// </summary>
+    public const float NextGameSize = 140f;
+    public static readonly Vector2 NextGamePosition = new(-96f, 78f);
 
     static readonly Color[] DiscColors = { ShellPalette.Yellow, ShellPalette.Pink, ShellPalette.Purple };
 
@@ -38,6 +44,11 @@ public static class TransitionKit
         if (nextGameButton || backButton)
         {
             var buttons = ShellUi.Canvas("ShellButtons", ButtonsSortOrder);
+            buttons.AddComponent<ShellButtonsLayer>(l =>
+            {
+                l.canvas = buttons.GetComponent<Canvas>()!;
+                l.group = buttons.AddComponent<AlphaGroup>();
+            });
             if (backButton)
             {
                 var back = ShellUi.Button("ButtonBack", buttons, ShellArt.RoundButton("home", Color.White, ShellPalette.Blue),
@@ -46,9 +57,9 @@ public static class TransitionKit
             }
             if (nextGameButton)
             {
-                var b = ShellUi.Button("ButtonNextGame", buttons, ShellArt.Card, new Vector2(1, 1), new Vector2(-120, -120), new Vector2(190, 190), sliced: true);
-                var nextIcon = ShellUi.Image("Icon", b.Entity, null, ShellUi.Center, new Vector2(0, 6), new Vector2(150, 150));
-                ShellUi.Image("Arrow", b.Entity, ShellArt.RoundButton("next", ShellPalette.Green, Color.White), new Vector2(1, 0), new Vector2(-18, 18), new Vector2(80, 80));
+                var b = ShellUi.Button("ButtonNextGame", buttons, ShellArt.Card, new Vector2(1, 0), NextGamePosition, new Vector2(NextGameSize, NextGameSize), sliced: true);
+                var nextIcon = ShellUi.Image("Icon", b.Entity, null, ShellUi.Center, new Vector2(0, 4), new Vector2(NextGameSize * 0.76f, NextGameSize * 0.76f));
+                ShellUi.Image("Arrow", b.Entity, ShellArt.RoundButton("next", ShellPalette.Green, Color.White), new Vector2(1, 0), new Vector2(-16, 30), new Vector2(60, 60));
                 next = b.Entity.AddComponent<ButtonNextGame>(n => n.icon = nextIcon);
             }
         }

@@ -23,6 +23,9 @@ public static class GameCatalogue
         new("ScreamBridge", "Scream Bridge", ScreamBridge.ScreamBridgeArt.DrawIcon, Hot: true, FirstGame: true),
     };
 
+    /// <summary>Every game of the hub, in hub order, registered or not.</summary>
+    public static IReadOnlyList<CatalogueEntry> Games => Entries;
+
     /// <summary>The catalogue of the registered games among <paramref name="entries"/> (the game's own when null).</summary>
     public static DataSceneSelect Build(Func<string, bool> isRegistered, IEnumerable<CatalogueEntry>? entries = null)
     {

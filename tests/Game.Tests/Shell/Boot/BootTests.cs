@@ -65,6 +65,21 @@ public sealed class BootTests : IDisposable
     }
 
     [Fact]
+    public void A_boot_ad_read_for_longer_than_the_bound_keeps_the_hub_waiting_for_its_close_without_a_warning()
+    {
+        game.Ads.ReadyFromPoll = 1;
+        game.Ads.BootAnswer = Answer.OnScreenThenClosed;
+        game.Ads.AnswerDelay = LoadingScene.DefaultAdCallbackTimeout + 3f;
+        game.Runtime.Scenes.LoadNow(BootScene.Name);
+        game.Runtime.FindFirst<LoadingScene>()!.timeLoading = 5;
+        // ready at the 2 s poll, on screen from 4 s, closed at 19 s
+        game.Host.Seconds(18.9f);
+        Assert.Equal(BootScene.Name, game.Active);
+        Assert.True(game.Host.Until(() => game.Active == HubScene.Name, 0.3f), "the hub opens when the ad closes");
+        Assert.DoesNotContain(game.Test.Log.Entries, e => e.Message.Contains("no answer from the boot advertisement"));
+    }
+
+    [Fact]
     public void Boot_keeps_the_screen_awake_at_sixty_frames_and_holds_the_hub_until_released()
     {
         game.Runtime.Scenes.LoadNow(BootScene.Name);

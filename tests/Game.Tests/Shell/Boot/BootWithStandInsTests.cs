@@ -2,6 +2,7 @@ using Engine;
 using Game.Shell;
 using Sdk;
 using Sdk.Consent;
+using Sdk.Overlay;
 
 namespace Game.Tests.Shell.Boot;
 
@@ -25,5 +26,23 @@ public sealed class BootWithStandInsTests
         Assert.True(game.Host.Until(() => game.Active == HubScene.Name, 30f), "the hub never opened");
         Assert.InRange(game.Runtime.Clock.UnscaledElapsed - start, from, to);
         Assert.Null(AdmobAdsManager.Instance.OnComplete);
+    }
+
+    [Fact]
+    public void A_boot_ad_left_on_screen_past_the_bound_holds_the_hub_until_the_player_closes_it()
+    {
+        using var game = new ShellGame(scriptedAds: false);
+        StandIns.Install(new StandInOptions { Ads = AdsPolicy.Fill, Consent = ConsentAnswer.Accept, Latency = 0.2f, AutoCloseFullScreen = false });
+        game.Runtime.Scenes.LoadNow(BootScene.Name);
+        game.Runtime.FindFirst<LoadingScene>()!.timeLoading = 6;
+        Assert.True(game.Host.Until(() => AdScreen.Current != null, 10f), "the boot ad shows");
+        game.Host.Seconds(LoadingScene.DefaultAdCallbackTimeout + 5f);
+        Assert.Equal(BootScene.Name, game.Active);
+        Assert.NotNull(AdScreen.Current);
+
+        game.Host.Seconds(2.1f); // past the card's countdown, so it can be closed
+        AdScreen.Current!.Close();
+        Assert.True(game.Host.Until(() => game.Active == HubScene.Name, 0.5f), "the hub opens when the ad closes");
+        Assert.DoesNotContain(game.Test.Log.Entries, e => e.Message.Contains("no answer from the boot advertisement"));
     }
 }

@@ -16,20 +16,20 @@ public sealed class SceneFlowTests : IDisposable
     ButtonNextGame NextButton => TransitionManager.instance!.ButtonNextGame!;
 
     [Fact]
-    public void Next_game_pick_draws_without_repeats_then_refills_in_catalogue_order_without_the_left_out_games()
+    public void Next_game_pick_draws_the_other_games_without_repeats_then_refills_in_catalogue_order_without_the_left_out_games()
     {
         game.Load("Car");
         var transition = TransitionManager.instance!;
         var pool = Profile.Instance.NameScenes;
-        Assert.Equal(3, pool.Count); // the first pick already took one name of the refilled pool
+        string[] others = { "FruitMerge", "DrawLine", "RedLineGamePlay" }; // the eligible games but the one being played
         var drawn = new List<string> { NextButton.gameName };
-        for (int i = 0; i < Eligible.Length - 1; i++) { transition.SetIcon(); drawn.Add(NextButton.gameName); }
-        Assert.Equal(Eligible.Order(), drawn.Order());
-        Assert.Empty(pool);
+        for (int i = 0; i < others.Length - 1; i++) { transition.SetIcon(); drawn.Add(NextButton.gameName); }
+        Assert.Equal(others.Order(), drawn.Order());
+        Assert.Equal(["Car"], pool); // the game being played waits in the pool for a later scene
 
+        // Only the game being played is left: its turn counts as taken and the pool refills in catalogue order.
         transition.SetIcon();
-        var refill = new List<string>(pool) { NextButton.gameName };
-        Assert.Equal(Eligible.Order(), refill.Order());
+        Assert.Contains(NextButton.gameName, others);
         Assert.Equal(Eligible.Where(n => n != NextButton.gameName), pool);
     }
 

@@ -10,7 +10,7 @@ namespace Game.Tests.Shell;
 /// <summary>The boot's and the shell's scripted advertising: when the boot ad becomes ready and how its callback answers.</summary>
 public sealed class ScriptedShellAds : IShellAds
 {
-    public enum Answer { True, False, Never, AfterDelay }
+    public enum Answer { True, False, Never, AfterDelay, OnScreenThenClosed }
 
     /// <summary>The poll (1 = the first, at 2 s) from which the boot ad is ready; 0 never.</summary>
     public int ReadyFromPoll;
@@ -20,6 +20,9 @@ public sealed class ScriptedShellAds : IShellAds
     public int Polls, ShowAppOpenCalls, ClearCalls, InterCalls;
     public double? ShowAppOpenAt;
     public Action<bool>? Pending;
+
+    /// <summary>The boot ad is on screen (<see cref="Answer.OnScreenThenClosed"/>, for <see cref="AnswerDelay"/> seconds).</summary>
+    public bool IsBootAdOnScreen { get; private set; }
 
     public bool IsBootAdReady() => ++Polls >= ReadyFromPoll && ReadyFromPoll > 0;
 
@@ -33,6 +36,10 @@ public sealed class ScriptedShellAds : IShellAds
             case Answer.False: onComplete(false); break;
             case Answer.Never: Pending = onComplete; break;
             case Answer.AfterDelay: Delay.CallRealtime(AnswerDelay, () => onComplete(true)); break;
+            case Answer.OnScreenThenClosed:
+                IsBootAdOnScreen = true;
+                Delay.CallRealtime(AnswerDelay, () => { IsBootAdOnScreen = false; onComplete(true); });
+                break;
         }
     }
 

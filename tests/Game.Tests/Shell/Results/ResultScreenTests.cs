@@ -145,8 +145,13 @@ public class ResultScreenTests : IDisposable
         Assert.Empty(host.Log.Messages(LogLevel.Error));
         host.Host.Click(PopupSetting.Instance!.Entity.FindDeep("ConfirmButton")!);
         host.Seconds(1f);
+        // The demo's next level is the demo played again: the click must build the scene afresh, not leave it standing.
+        var loaded = new List<string>();
+        host.Runtime.Scenes.Loaded += s => loaded.Add(s.Name);
         host.Host.Click(ResultScreenView.NextLevelName);
         host.Frames(2);
-        Assert.Equal(ShellScreensDemo.Name, Scenes.ActiveName);
+        Assert.Equal([ShellScreensDemo.Name], loaded);
+        Assert.True(win.IsDestroyed, "the won level is still there");
+        Assert.False(World.FindFirst<BaseWin>(includeInactive: true)!.Entity.ActiveInHierarchy, "the new level opens on its win screen");
     }
 }
