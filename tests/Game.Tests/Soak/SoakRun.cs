@@ -9,11 +9,11 @@ using Sdk.Consent;
 namespace Game.Tests.Soak;
 
 /// <summary>What one scene's soak found: the faults, where the player went, what it did.</summary>
-sealed record SoakResult(string Scene, int Seed, int Frames, IReadOnlyList<string> Faults, IReadOnlyList<string> Visited,
+sealed record SoakResult(string Scene, int Seed, string Screen, int Frames, IReadOnlyList<string> Faults, IReadOnlyList<string> Visited,
     int SceneLoads, string Gestures, int AdShows, IReadOnlyList<string> Journal, TimeSpan Elapsed)
 {
     public string Summary =>
-        $"{Scene}: {Frames} frames in {Elapsed.TotalSeconds:0.00} s, seed {Seed}; visited {string.Join(", ", Visited)} " +
+        $"{Scene}: {Frames} frames at {Screen} in {Elapsed.TotalSeconds:0.00} s, seed {Seed}; visited {string.Join(", ", Visited)} " +
         $"({SceneLoads} scene loads); {Gestures}; {AdShows} full-screen ads asked of the mediation";
 
     /// <summary>The faults with what it takes to play the run again.</summary>
@@ -25,7 +25,7 @@ sealed record SoakResult(string Scene, int Seed, int Frames, IReadOnlyList<strin
 
 /// <summary>
 /// Boots the real game headless in a fresh data folder with the stand-in SDKs and a test microphone, opens one
-/// registered scene and lets a seeded random player loose on it. The ad stand-ins turn from fill to no fill to
+/// registered scene at one of the screen sizes and lets a seeded random player loose on it. The ad stand-ins turn from fill to no fill to
 /// display failure and back as the run goes on; every frame's draw list is built as a window would.
 /// </summary>
 sealed class SoakRun : IDisposable
@@ -33,6 +33,8 @@ sealed class SoakRun : IDisposable
     /// <summary>Frames between two turns of the ad policy.</summary>
     public const int PolicyPeriod = 600;
     static readonly AdsPolicy[] Policies = [AdsPolicy.Fill, AdsPolicy.NoFill, AdsPolicy.Fail];
+    // The game's letterboxed screen: the design size and the default window's.
+    static readonly (int Width, int Height)[] ScreenSizes = [(1080, 1920), (540, 960)];
 
     readonly string folder = Path.Combine(Path.GetTempPath(), "game-soak", Guid.NewGuid().ToString("N"));
     readonly TestHost test;
@@ -49,12 +51,13 @@ sealed class SoakRun : IDisposable
         this.seed = seed;
         RemoteConfig.ResetDefaults();
         UMPManager.RunningInEditor = false;
-        test = new TestHost(dataFolder: folder);
+        var rng = new Random(seed);
+        var (width, height) = ScreenSizes[rng.Next(ScreenSizes.Length)];
+        test = new TestHost(width, height, folder);
         Rng.Seed(seed);
         var rt = test.Runtime;
         log = new SoakLog(rt);
         Log.AddSink(log);
-        var rng = new Random(seed);
         sdk = StandIns.Install(new StandInOptions
         {
             DataFolder = folder,
@@ -104,7 +107,8 @@ sealed class SoakRun : IDisposable
         // What happened when, less the lines that name this run's folder (file names carry the wall-clock time).
         var journal = log.Lines.Where(l => l.Entry.Level >= LogLevel.Info && !l.Entry.Message.Contains(folder))
             .Select(l => $"{l.Frame} {l.Scene} {l.Entry.Level}: {l.Entry.Message}").ToList();
-        return new SoakResult(scene, seed, played, faults, visited, loads, gestures, sdk.Mediation.ShowCount, journal, watch.Elapsed);
+        var screen = $"{Runtime.Screen.Width}x{Runtime.Screen.Height}";
+        return new SoakResult(scene, seed, screen, played, faults, visited, loads, gestures, sdk.Mediation.ShowCount, journal, watch.Elapsed);
     }
 
     /// <summary>

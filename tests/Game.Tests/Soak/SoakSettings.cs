@@ -2,7 +2,8 @@ namespace Game.Tests.Soak;
 
 /// <summary>
 /// What a soak run plays, from the environment: SOAK_FRAMES frames per scene (default a short CI run) and SOAK_SEED,
-/// the base seed (a number to replay a reported run, "random" for a fresh one; default fixed, so CI is repeatable).
+/// the base seed (a number to replay a reported run, "random" for a fresh one; default fixed, so CI is repeatable);
+/// SOAK_LOG=1 writes each run's log to the test output.
 /// </summary>
 static class SoakSettings
 {
@@ -13,6 +14,8 @@ static class SoakSettings
         int.TryParse(Environment.GetEnvironmentVariable("SOAK_FRAMES"), out var n) && n > 0 ? n : DefaultFrames;
 
     public static int BaseSeed { get; } = ReadSeed();
+
+    public static bool WriteLog => Environment.GetEnvironmentVariable("SOAK_LOG") == "1";
 
     static int ReadSeed()
     {

@@ -59,6 +59,7 @@ public sealed class SoakTests(ITestOutputHelper output)
         SoakResult result;
         using (var run = new SoakRun(scene, seed, register)) result = run.Play(frames);
         output.WriteLine(result.Summary);
+        if (SoakSettings.WriteLog) foreach (var line in result.Journal) output.WriteLine(line);
         return result;
     }
 
