@@ -33,13 +33,7 @@ public class SceneBench
     {
         host = new HeadlessHost(Path.Combine(Path.GetTempPath(), "scene-bench", Guid.NewGuid().ToString("N")));
         GameSetup.Register(host.Runtime);
-        if (Scene != GameSetup.FirstScene)
-        {
-            // What the boot scene places for the rest of the game, for a scene opened directly.
-            BootScene.PlaceServices();
-            ShellServices.PlaceAds();
-        }
-        host.Runtime.Scenes.LoadNow(Scene);
+        GameSetup.Start(host.Runtime, Scene);
         host.Seconds(WarmUpSeconds);
     }
 

@@ -86,8 +86,7 @@ sealed class SoakRun : IDisposable
         var watch = Stopwatch.StartNew();
         try
         {
-            SoakServices.PlaceFor(scene);
-            Runtime.Scenes.LoadNow(scene);
+            GameSetup.Start(Runtime, scene);
             for (; played < frames && !Runtime.HasQuit; played++)
             {
                 if (played % PolicyPeriod == 0) sdk.Script.Policy = Policies[(phase + played / PolicyPeriod) % Policies.Length];
