@@ -50,14 +50,15 @@ static class HubMemoryTour
         try { Directory.Delete(data, true); } catch (IOException) { }
         if (tour.Readings.Count < rounds + 1) { Console.Error.WriteLine("The tour did not finish."); return 1; }
         Console.WriteLine($"Hub resident memory, MB: {string.Join("  ", tour.Readings.Select((m, i) => $"round {i}: {m:0.0}"))}");
-        Console.WriteLine($"Growth after the first round: {tour.Readings[^1] - tour.Readings[1]:+0.0;-0.0} MB");
+        Console.WriteLine($"Growth after the first round: {tour.Readings[^1] - tour.Readings[1]:+0.0;-0.0} MB " +
+            $"({tour.Trimmed[^1] - tour.Trimmed[1]:+0.0;-0.0} MB with the C heap trimmed)");
         return 0;
     }
 
     /// <summary>Driven once per frame from the render event: waits, loads the next scene, measures at the hub.</summary>
     sealed class Tour(Runtime runtime, DesktopPlatform platform, string[] visits, int rounds, float stay)
     {
-        public readonly List<double> Readings = new();
+        public readonly List<double> Readings = new(), Trimmed = new();
         int round, next = -1;   // next: index into visits; -1 waits at the hub, visits.Length goes back to the hub
         double since = -1;
         string? waitingFor = HubScene.Name;
@@ -98,8 +99,28 @@ static class HubMemoryTour
             GC.WaitForPendingFinalizers();
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             double mb = ResidentBytes() / (1024.0 * 1024.0);
+            double trimmed = NativeHeap.Trim() ? ResidentBytes() / (1024.0 * 1024.0) : mb;
             Readings.Add(mb);
-            Console.WriteLine($"Hub after round {Readings.Count - 1}: resident {mb:0.0} MB, managed heap {GC.GetTotalMemory(false) / (1024.0 * 1024.0):0.0} MB");
+            Trimmed.Add(trimmed);
+            Console.WriteLine($"Hub after round {Readings.Count - 1}: resident {mb:0.0} MB ({trimmed:0.0} MB once the C heap gave its free pages back), " +
+                $"managed heap {GC.GetTotalMemory(false) / (1024.0 * 1024.0):0.0} MB");
+        }
+    }
+
+    /// <summary>
+    /// glibc keeps freed blocks (the GL driver's texture storage among them) in its heap; trimming shows how much of the
+    /// resident size is only that.
+    /// </summary>
+    static class NativeHeap
+    {
+        [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "malloc_trim")]
+        static extern int MallocTrim(nuint pad);
+
+        public static bool Trim()
+        {
+            if (!OperatingSystem.IsLinux()) return false;
+            try { MallocTrim(0); return true; }
+            catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException) { return false; }
         }
     }
 
