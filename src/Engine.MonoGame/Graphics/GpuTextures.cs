@@ -14,6 +14,7 @@ sealed class GpuTexture(Texture2D texture, int version) : IDisposable
 /// <summary>
 /// Uploads engine textures when their version changes and keeps a render target per render texture.
 /// Everything on the GPU is premultiplied alpha: pixels are premultiplied at upload and un-premultiplied at read-back.
+/// A texture that keeps no CPU copy gives its pixels up once they are uploaded.
 /// </summary>
 sealed class GpuTextures(GraphicsDevice device) : IDisposable
 {
@@ -29,13 +30,18 @@ sealed class GpuTextures(GraphicsDevice device) : IDisposable
         return t;
     }
 
-    /// <summary>The GPU texture to sample for an engine texture (white for none or a disposed one).</summary>
+    /// <summary>
+    /// The GPU texture to sample for an engine texture (white for none or a disposed one). One whose CPU copy is gone keeps
+    /// the GPU copy it has: there is nothing newer to upload.
+    /// </summary>
     public Texture2D Get(Texture? texture)
     {
         if (texture == null || texture.IsDisposed) return white;
         if (texture is RenderTexture rt) return Target(rt);
-        if (texture.BackendHandle is GpuTexture gpu && gpu.Version == texture.Version
+        var gpu = texture.BackendHandle as GpuTexture;
+        if (gpu != null && gpu.Version == texture.Version
             && gpu.Texture.Width == texture.Width && gpu.Texture.Height == texture.Height) return gpu.Texture;
+        if (!texture.HasCpuCopy) return gpu?.Texture ?? white;
         return Upload(texture);
     }
 
@@ -53,6 +59,7 @@ sealed class GpuTextures(GraphicsDevice device) : IDisposable
         Pixels.Premultiply(src, scratch);
         gpu.Texture.SetData(scratch, 0, src.Length);
         gpu.Version = texture.Version;
+        texture.DropCpuCopy();
         return gpu.Texture;
     }
 

@@ -169,6 +169,8 @@ public sealed class Runtime : IDisposable
         disposed = true;
         foreach (var s in systemArray) Guard(s, static x => x.Shutdown());
         Routines.Clear();
+        // The active scene's art goes with the game; a later runtime in the same process draws its own.
+        Art.ReleaseScene(Scenes.ActiveScene);
         if (current == this) current = null;
     }
 }

@@ -69,16 +69,11 @@ public sealed class SceneManager
     public Scene LoadNow(string name)
     {
         if (!builders.TryGetValue(name, out var build)) throw new ArgumentException($"Scene not registered: {name}");
-        UnloadActive();
-        return Build(name, build);
+        return Replace(name, build);
     }
 
     /// <summary>Starts an empty active scene built by <paramref name="build"/> (for tests and tools).</summary>
-    public Scene LoadNew(string name, Action<Scene> build)
-    {
-        UnloadActive();
-        return Build(name, build);
-    }
+    public Scene LoadNew(string name, Action<Scene> build) => Replace(name, build);
 
     internal void MakePersistent(Entity root)
     {
@@ -104,23 +99,33 @@ public sealed class SceneManager
             var name = pendingLoad;
             pendingLoad = null;
             background = null;
-            UnloadActive();
-            Build(name, builders[name]);
+            Replace(name, builders[name]);
             return;
         }
         var b = background;
         if (b != null && !b.IsDone && b.Progress >= 0.9f && b.AllowActivation)
         {
             background = null;
-            UnloadActive();
-            Build(b.SceneName, builders[b.SceneName]);
+            Replace(b.SceneName, builders[b.SceneName]);
             b.Progress = 1f;
             b.IsDone = true;
             b.RaiseCompleted();
         }
     }
 
-    void UnloadActive()
+    /// <summary>
+    /// Unloads the active scene and builds the next. The old scene's art is released only after the build, so art that
+    /// both use (or that the old scene made for the next, such as during a background load) is taken over, not drawn twice.
+    /// </summary>
+    Scene Replace(string name, Action<Scene> build)
+    {
+        var old = UnloadActive();
+        var scene = Build(name, build);
+        Art.ReleaseScene(old);
+        return scene;
+    }
+
+    Scene UnloadActive()
     {
         var old = ActiveScene;
         old.IsLoaded = false;
@@ -128,6 +133,7 @@ public sealed class SceneManager
         old.roots.Clear();
         rt.OnSceneUnloaded(old);
         Unloaded?.Invoke(old);
+        return old;
     }
 
     Scene Build(string name, Action<Scene> build)

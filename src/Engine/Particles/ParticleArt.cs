@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Engine.Particles;
 
-/// <summary>The particle sprites drawn in code (white, tinted per particle), made once per process.</summary>
+/// <summary>The particle sprites drawn in code (white, tinted per particle), made once per process and kept for it.</summary>
 public static class ParticleArt
 {
     static Sprite[]? notes;
@@ -16,7 +16,7 @@ public static class ParticleArt
             [0f, 0.45f, 1f], SKShaderTileMode.Clamp);
         using var paint = new SKPaint { IsAntialias = true, Shader = shader };
         c.DrawCircle(32, 32, 32, paint);
-    });
+    }, lifetime: ArtLifetime.Process);
 
     /// <summary>A four-pointed glint.</summary>
     public static Sprite Sparkle => sparkle ??= Art.Sprite("particle:sparkle", 64, 64, c =>
@@ -26,11 +26,11 @@ public static class ParticleArt
             [new SKColor(255, 255, 255, 220), new SKColor(255, 255, 255, 0)], SKShaderTileMode.Clamp);
         using var paint = new SKPaint { IsAntialias = true, Shader = shader };
         c.DrawCircle(32, 32, 14, paint);
-    });
+    }, lifetime: ArtLifetime.Process);
 
     /// <summary>A small rounded paper strip.</summary>
     public static Sprite Confetti => confetti ??= Art.Sprite("particle:confetti", 24, 40, c =>
-        Shapes.RoundedRect(c, new SKRect(1, 1, 23, 39), 4, Color.White));
+        Shapes.RoundedRect(c, new SKRect(1, 1, 23, 39), 4, Color.White), lifetime: ArtLifetime.Process);
 
     /// <summary>A teardrop pointing up, for splashes.</summary>
     public static Sprite Droplet => droplet ??= Art.Sprite("particle:droplet", 40, 56, c =>
@@ -42,7 +42,7 @@ public static class ParticleArt
         path.CubicTo(2, 26, 13, 16, 20, 1);
         path.Close();
         Shapes.Draw(c, path, Color.White);
-    });
+    }, lifetime: ArtLifetime.Process);
 
     /// <summary>Musical notes (a quaver and a pair of beamed quavers) sharing one texture.</summary>
     public static IReadOnlyList<Sprite> Notes => notes ??= MakeNotes();
@@ -71,6 +71,7 @@ public static class ParticleArt
             beam.MoveTo(87, 8); beam.LineTo(121, 2); beam.LineTo(121, 11); beam.LineTo(87, 17); beam.Close();
             Shapes.Draw(c, beam, Color.White);
         });
+        tex.KeepsCpuCopy = false;
         return
         [
             new Sprite("particle:note", tex, new Rect(0, 0, 64, 64)),

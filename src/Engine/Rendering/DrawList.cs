@@ -94,6 +94,12 @@ public sealed class RenderPass
         int baseVertex = VertexCount;
         v = Vertices.AsSpan(VertexCount, vertices);
         idx = Indices.AsSpan(IndexCount, indices);
+        if (texture is { IsReleased: true })
+        {
+            // Released art draws nothing: the shape is written past the end and the next one overwrites it.
+            ReleasedDrawn(texture);
+            return baseVertex;
+        }
         int n = Commands.Count;
         if (n > 0)
         {
@@ -133,6 +139,14 @@ public sealed class RenderPass
     {
         Meshes.Add(item);
         Commands.Add(new DrawCommand { Kind = DrawKind.Mesh, ItemIndex = Meshes.Count - 1, Texture = item.Texture });
+    }
+
+    /// <summary>Art is released with its scene; whatever still shows it outlived the scene without keeping it (Art.Keep).</summary>
+    static void ReleasedDrawn(Texture texture)
+    {
+        if (texture.releasedDrawReported) return;
+        texture.releasedDrawReported = true;
+        Log.Error($"Art \"{texture.Name}\" is drawn after its scene released it; whatever outlives the scene and shows it must keep it.");
     }
 
     static void Grow<T>(ref T[] array, int needed)

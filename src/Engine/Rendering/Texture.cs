@@ -4,7 +4,8 @@ public enum FilterMode { Bilinear, Point }
 public enum WrapMode { Clamp, Repeat }
 
 /// <summary>
-/// An RGBA image. Pixels live on the CPU (straight alpha, row 0 at the top); the desktop uploads them when <see cref="Version"/> changes.
+/// An RGBA image. Pixels live on the CPU (straight alpha, row 0 at the top); the desktop uploads them when <see cref="Version"/>
+/// changes, and afterwards drops them unless <see cref="KeepsCpuCopy"/>.
 /// </summary>
 public class Texture
 {
@@ -20,6 +21,18 @@ public class Texture
     /// <summary>The backend's GPU copy; opaque to the engine.</summary>
     public object? BackendHandle { get; set; }
     public bool IsDisposed { get; private set; }
+    /// <summary>Freed for good by <see cref="Release"/> (art whose scene unloaded): nothing draws it any more.</summary>
+    public bool IsReleased { get; private set; }
+    internal bool releasedDrawReported;
+
+    /// <summary>
+    /// Whether the pixels stay on the CPU once the desktop has them on the GPU. True for anything read back or edited after
+    /// it is made (captures, render targets, the camera picture, textures drawn into with <see cref="SetPixel"/>); art that
+    /// is drawn once and only shown turns it off. Headless nothing is uploaded, so the pixels always stay.
+    /// </summary>
+    public bool KeepsCpuCopy { get; set; } = true;
+    /// <summary>False once the CPU pixels were dropped (after upload without <see cref="KeepsCpuCopy"/>, or on release).</summary>
+    public bool HasCpuCopy => pixels != null;
 
     public Texture(string name, int width, int height, byte[]? rgba = null)
     {
@@ -30,7 +43,16 @@ public class Texture
     }
 
     /// <summary>The pixel buffer (RGBA, 4 bytes per pixel, top row first).</summary>
-    public byte[] Pixels => pixels ??= new byte[Width * Height * 4];
+    /// <exception cref="InvalidOperationException">The CPU copy was dropped (see <see cref="KeepsCpuCopy"/>).</exception>
+    public byte[] Pixels => pixels ?? throw new InvalidOperationException(IsReleased
+        ? $"Texture \"{Name}\" was released with its scene."
+        : $"Texture \"{Name}\" keeps no CPU copy after upload; set KeepsCpuCopy to read or edit its pixels.");
+
+    /// <summary>Called by the backend once the pixels are on the GPU: drops them unless the texture keeps its CPU copy.</summary>
+    public void DropCpuCopy()
+    {
+        if (!KeepsCpuCopy) pixels = null;
+    }
 
     public void SetPixels(byte[] rgba)
     {
@@ -76,6 +98,14 @@ public class Texture
         IsDisposed = true;
         (BackendHandle as IDisposable)?.Dispose();
         BackendHandle = null;
+    }
+
+    /// <summary>Disposes the GPU copy and drops the CPU pixels: the texture is gone, and sprites over it draw nothing.</summary>
+    public void Release()
+    {
+        IsReleased = true;
+        Dispose();
+        pixels = null;
     }
 }
 

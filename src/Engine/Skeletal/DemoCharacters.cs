@@ -68,7 +68,8 @@ public static class DemoCharacters
     static AnimalSprites Sprites(int skin)
     {
         var p = palettes[skin];
-        var tex = Art.Sprite($"demo-animal:{skin}", AtlasW, AtlasH, c => DrawAtlas(c, p)).Texture;
+        // The rig definition is built once per process and holds these sprites.
+        var tex = Art.Sprite($"demo-animal:{skin}", AtlasW, AtlasH, c => DrawAtlas(c, p), lifetime: ArtLifetime.Process).Texture;
         Sprite Cell((int x, int w, int h) cell, string part, Vector2 pivot) =>
             new($"animal-{part}-{skin + 1}", tex, new Rect(cell.x, AtlasH - cell.h, cell.w, cell.h), pivot);
         return new AnimalSprites(

@@ -38,7 +38,7 @@ static class AdUi
     {
         return e.AddComponent<Image>(i =>
         {
-            i.Sprite = Art.RoundedBox(160, 160, radius, Color.White, shadow: shadow);
+            i.Sprite = Art.RoundedBox(160, 160, radius, Color.White, shadow: shadow, lifetime: ArtLifetime.Process);
             i.DrawType = ImageDrawType.Sliced;
             i.Color = color;
         });
@@ -65,7 +65,7 @@ static class AdUi
         var e = Child(parent, name, anchor, position, size);
         e.AddComponent<Image>(i =>
         {
-            i.Sprite = Art.Capsule(240, 96, Color.White);
+            i.Sprite = Art.Capsule(240, 96, Color.White, lifetime: ArtLifetime.Process);
             i.DrawType = ImageDrawType.Sliced;
             i.Color = fill;
         });

@@ -4,27 +4,27 @@ using SkiaSharp;
 
 namespace Game.Shell;
 
-/// <summary>The shell's sprites, drawn in code once and cached: logo, cards, buttons, bar and glyphs.</summary>
+/// <summary>The shell's sprites, drawn in code once and kept for the process: logo, cards, buttons, bar and glyphs.</summary>
 public static class ShellArt
 {
     static readonly Shadow CardShadow = new(new Vector2(0, 8), 14f, new Color(0.1f, 0.15f, 0.35f, 0.22f));
 
     /// <summary>A white rounded card with a soft shadow, sliced so it stretches to any tile size.</summary>
-    public static Sprite Card => Art.RoundedBox(160, 160, 44, ShellPalette.Card, null, 0, shadow: true);
+    public static Sprite Card => Art.RoundedBox(160, 160, 44, ShellPalette.Card, null, 0, shadow: true, lifetime: ArtLifetime.Process);
 
     /// <summary>A flat rounded panel in <paramref name="color"/> (sliced).</summary>
-    public static Sprite Panel(Color color, float radius = 40) => Art.RoundedBox(128, 128, radius, color);
+    public static Sprite Panel(Color color, float radius = 40) => Art.RoundedBox(128, 128, radius, color, lifetime: ArtLifetime.Process);
 
     /// <summary>A capsule (sliced), for bars, badges and wide buttons.</summary>
     public static Sprite Pill(Color color, Color? outline = null, float outlineWidth = 0, int height = 60) =>
-        Art.Capsule(height * 2, height, color, outline, outlineWidth);
+        Art.Capsule(height * 2, height, color, outline, outlineWidth, lifetime: ArtLifetime.Process);
 
-    public static Sprite Background => Art.Gradient(64, 256, ShellPalette.SkyTop, ShellPalette.SkyBottom);
+    public static Sprite Background => Art.Gradient(64, 256, ShellPalette.SkyTop, ShellPalette.SkyBottom, lifetime: ArtLifetime.Process);
 
-    public static Sprite Dot(Color color, int diameter = 64) => Art.Circle(diameter, color);
+    public static Sprite Dot(Color color, int diameter = 64) => Art.Circle(diameter, color, lifetime: ArtLifetime.Process);
 
     /// <summary>The game's logo: a sunny badge holding a microphone with sound waves and a play triangle.</summary>
-    public static Sprite Logo => Art.Sprite("shell:logo", 560, 560, DrawLogo);
+    public static Sprite Logo => Art.Sprite("shell:logo", 560, 560, DrawLogo, lifetime: ArtLifetime.Process);
 
     static void DrawLogo(SKCanvas c)
     {
@@ -68,14 +68,17 @@ public static class ShellArt
         {
             Shapes.Circle(c, 90, 86, 78, fill, null, 0, CardShadow);
             Glyph(c, glyph, 90, 86, 92, ink);
-        });
+        }, lifetime: ArtLifetime.Process);
 
     /// <summary>A glyph alone (tab icons): "home", "story", "gear", "trophy", "next", "hourglass", "pad", "hand".</summary>
     public static Sprite GlyphSprite(string glyph, Color ink, int size = 128) =>
-        Art.Sprite($"shell:glyph:{glyph}:{Hex(ink)}:{size}", size, size, c => Glyph(c, glyph, size / 2f, size / 2f, size * 0.9f, ink));
+        Art.Sprite($"shell:glyph:{glyph}:{Hex(ink)}:{size}", size, size, c => Glyph(c, glyph, size / 2f, size / 2f, size * 0.9f, ink), lifetime: ArtLifetime.Process);
 
-    /// <summary>A game icon: a rounded square in <paramref name="background"/> with a drawing on top.</summary>
-    public static Sprite GameIcon(string key, Color background, Action<SKCanvas, float> draw, int size = 240) =>
+    /// <summary>
+    /// A game icon: a rounded square in <paramref name="background"/> with a drawing on top. A game's own pictures stay
+    /// with its scene; the catalogue's icons are kept.
+    /// </summary>
+    public static Sprite GameIcon(string key, Color background, Action<SKCanvas, float> draw, int size = 240, ArtLifetime lifetime = ArtLifetime.Scene) =>
         Art.Sprite("shell:icon:" + key, size, size, c =>
         {
             float m = size * 0.04f;
@@ -85,13 +88,14 @@ public static class ShellArt
             c.Save();
             draw(c, size);
             c.Restore();
-        });
+        }, lifetime: lifetime);
 
     /// <summary>A stand-in icon for a game without its own drawing: a game pad.</summary>
     public static void DrawDefaultIcon(SKCanvas c, float size) => Glyph(c, "pad", size / 2, size / 2, size * 0.62f, Color.White);
 
     /// <summary>The coming-soon tile's icon.</summary>
-    public static Sprite ComingSoonIcon => GameIcon("coming-soon", ShellPalette.Grey, (c, s) => Glyph(c, "hourglass", s / 2, s / 2, s * 0.58f, Color.White));
+    public static Sprite ComingSoonIcon => GameIcon("coming-soon", ShellPalette.Grey, (c, s) => Glyph(c, "hourglass", s / 2, s / 2, s * 0.58f, Color.White),
+        lifetime: ArtLifetime.Process);
 
     /// <summary>Draws one glyph centred at (cx, cy) inside a square of side <paramref name="size"/>.</summary>
     public static void Glyph(SKCanvas c, string glyph, float cx, float cy, float size, Color ink)

@@ -32,7 +32,7 @@ public static class BootScene
             new Vector2(1000, 70));
 
         ShellUi.Image("BarFrame", canvas, ShellArt.Pill(Color.White.WithAlpha(0.55f), null, 0, 64), ShellUi.Bottom, new Vector2(0, 330), new Vector2(760, 64), sliced: true);
-        var fill = ShellUi.Image("Bar", canvas, Art.Capsule(736, 44, ShellPalette.Pink), ShellUi.Bottom, new Vector2(0, 330), new Vector2(736, 44));
+        var fill = ShellUi.Image("Bar", canvas, Art.Capsule(736, 44, ShellPalette.Pink, lifetime: ArtLifetime.Process), ShellUi.Bottom, new Vector2(0, 330), new Vector2(736, 44));
         fill.DrawType = ImageDrawType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillOrigin = FillOrigin.Left;

@@ -35,7 +35,7 @@ public static class TransitionKit
         {
             overlay = ShellUi.Fill("UiTransition", root);
             ShellUi.StretchedImage("Cover", overlay, Art.White, DiscColors[^1], catchesPointer: true);
-            icon ??= DataSceneSelect.Instance.Find(Scenes.ActiveName)?.avtScene ?? ShellArt.GameIcon("default", ShellPalette.Blue, ShellArt.DrawDefaultIcon);
+            icon ??= DataSceneSelect.Instance.Find(Scenes.ActiveName)?.avtScene ?? ShellArt.GameIcon("default", ShellPalette.Blue, ShellArt.DrawDefaultIcon, lifetime: ArtLifetime.Process);
             iconImage = ShellUi.Image("Icon", overlay, icon, ShellUi.Center, Vector2.Zero, new Vector2(300, 300));
             overlay.SetActive(false);
         }

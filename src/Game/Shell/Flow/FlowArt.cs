@@ -5,14 +5,14 @@ using SkiaSharp;
 
 namespace Game.Shell.Flow;
 
-/// <summary>The popups' own glyphs and decorations, drawn once and cached.</summary>
+/// <summary>The popups' own glyphs and decorations, drawn once and kept for the process.</summary>
 public static class FlowArt
 {
     static string Hex(Color c) => c.ToColor32().Packed.ToString("X8");
 
     /// <summary>A glyph on a transparent square: "mic", "video", "camera", "star", "replay", "photo", "left", "right", "hand", "home", "gear", "next", "back".</summary>
     public static Sprite Glyph(string glyph, Color ink, int size = 128) =>
-        Art.Sprite($"flow:glyph:{glyph}:{Hex(ink)}:{size}", size, size, c => Draw(c, glyph, size / 2f, size / 2f, size * 0.9f, ink));
+        Art.Sprite($"flow:glyph:{glyph}:{Hex(ink)}:{size}", size, size, c => Draw(c, glyph, size / 2f, size / 2f, size * 0.9f, ink), lifetime: ArtLifetime.Process);
 
     /// <summary>A round button face with a glyph.</summary>
     public static Sprite RoundButton(string glyph, Color fill, Color ink, int size = 180) =>
@@ -21,7 +21,7 @@ public static class FlowArt
             float r = size * 0.43f;
             Shapes.Circle(c, size / 2f, size / 2f - 3, r, fill, Color.White, size * 0.035f, new Shadow(new Vector2(0, 6), 10, new Color(0, 0, 0, 0.25f)));
             Draw(c, glyph, size / 2f, size / 2f - 3, size * 0.5f, ink);
-        });
+        }, lifetime: ArtLifetime.Process);
 
     /// <summary>A glossy capsule button face (sliced).</summary>
     public static Sprite Button(Color fill) =>
@@ -31,12 +31,12 @@ public static class FlowArt
             Shapes.Capsule(c, new SKRect(4, 10, 236, 116), dark);
             Shapes.Capsule(c, new SKRect(4, 4, 236, 106), fill);
             Shapes.Capsule(c, new SKRect(22, 12, 218, 48), Color.White.WithAlpha(0.22f));
-        }, border: new Vector4(60, 60, 60, 60));
+        }, border: new Vector4(60, 60, 60, 60), lifetime: ArtLifetime.Process);
 
     /// <summary>A ring for countdowns (use with a radial fill).</summary>
     public static Sprite Ring(Color color, int size = 320, float thickness = 34) =>
         Art.Sprite($"flow:ring:{Hex(color)}:{size}:{thickness}", size, size, c =>
-            Shapes.Ring(c, size / 2f, size / 2f, size / 2f - thickness / 2f - 2, thickness, color));
+            Shapes.Ring(c, size / 2f, size / 2f, size / 2f - thickness / 2f - 2, thickness, color), lifetime: ArtLifetime.Process);
 
     /// <summary>Sun rays behind a win banner.</summary>
     public static Sprite Rays(Color color, int size = 512) =>
@@ -52,9 +52,9 @@ public static class FlowArt
                 tri[2] = new Vector2(cx + MathF.Cos(a1) * r, cx + MathF.Sin(a1) * r);
                 Shapes.Polygon(c, tri, color);
             }
-        });
+        }, lifetime: ArtLifetime.Process);
 
-    public static Sprite Star(Color color, int size = 128) => Art.Star(size, 5, color, Color.White, size * 0.05f, 0.48f);
+    public static Sprite Star(Color color, int size = 128) => Art.Star(size, 5, color, Color.White, size * 0.05f, 0.48f, lifetime: ArtLifetime.Process);
 
     static void Draw(SKCanvas c, string glyph, float cx, float cy, float size, Color ink)
     {

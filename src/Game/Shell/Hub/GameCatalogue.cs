@@ -39,7 +39,7 @@ public static class GameCatalogue
                 NameScene = e.Scene,
                 NameTitle = e.Title,
                 NameFireBase = e.Scene,
-                avtScene = ShellArt.GameIcon(e.Scene, ShellPalette.IconColor(index), e.Icon ?? ShellArt.DrawDefaultIcon),
+                avtScene = ShellArt.GameIcon(e.Scene, ShellPalette.IconColor(index), e.Icon ?? ShellArt.DrawDefaultIcon, lifetime: ArtLifetime.Process),
                 optionHot = e.Hot,
                 optionNew = e.New,
             });

@@ -127,7 +127,8 @@ public static class HubScene
     static void BuildStory(Entity story, out Entity footer)
     {
         var card = ShellUi.Image("StoryCard", story, ShellArt.Card, ShellUi.Center, new Vector2(0, 120), new Vector2(860, 900), sliced: true);
-        ShellUi.Image("Book", card.Entity, ShellArt.GameIcon("story", ShellPalette.Purple, (c, s) => ShellArt.Glyph(c, "story", s / 2, s / 2, s * 0.6f, Color.White)),
+        ShellUi.Image("Book", card.Entity, ShellArt.GameIcon("story", ShellPalette.Purple, (c, s) => ShellArt.Glyph(c, "story", s / 2, s / 2, s * 0.6f, Color.White),
+            lifetime: ArtLifetime.Process),
             ShellUi.Center, new Vector2(0, 160), new Vector2(320, 320));
         ShellUi.Label("Title", card.Entity, ShellTexts.Story, 72, ShellPalette.Ink, ShellUi.Center, new Vector2(0, -90), new Vector2(760, 110), bold: true);
         ShellUi.Label("Text", card.Entity, ShellTexts.StorySoon, 42, ShellPalette.InkSoft, ShellUi.Center, new Vector2(0, -250), new Vector2(760, 180));

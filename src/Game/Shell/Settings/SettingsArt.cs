@@ -4,7 +4,7 @@ using SkiaSharp;
 
 namespace Game.Shell.Settings;
 
-/// <summary>The settings and rating sprites, drawn once in the shell's flat style: setting icons, switches and stars.</summary>
+/// <summary>The settings and rating sprites, drawn once in the shell's flat style and kept: setting icons, switches and stars.</summary>
 public static class SettingsArt
 {
     public const string Music = "music", Sound = "sound", Bell = "bell";
@@ -15,7 +15,7 @@ public static class SettingsArt
         {
             Shapes.Circle(c, 80, 78, 70, fill, null, 0, Shadow.Soft(5));
             Glyph(c, glyph, 80, 78, 80, Color.White);
-        });
+        }, lifetime: ArtLifetime.Process);
 
     /// <summary>A switch: a capsule with its knob right (on, green) or left (off, grey).</summary>
     public static Sprite Switch(bool on) =>
@@ -25,7 +25,7 @@ public static class SettingsArt
             Shapes.Capsule(c, new SKRect(6, 8, 214, 100), fill, null, 0, Shadow.Soft(4));
             float kx = on ? 160 : 60;
             Shapes.Circle(c, kx, 54, 38, Color.White, null, 0, new Shadow(new Vector2(0, 3), 5, new Color(0, 0, 0, 0.25f)));
-        });
+        }, lifetime: ArtLifetime.Process);
 
     /// <summary>A star outline (unchosen) or a filled golden star (chosen).</summary>
     public static Sprite Star(bool filled) =>
@@ -33,7 +33,7 @@ public static class SettingsArt
         {
             if (filled) Shapes.Star(c, 80, 82, 74, 34, 5, ShellPalette.Yellow, ShellPalette.Orange, 6, 0f, Shadow.Soft(4));
             else Shapes.Star(c, 80, 82, 74, 34, 5, ShellPalette.CardShade, ShellPalette.Grey, 6);
-        });
+        }, lifetime: ArtLifetime.Process);
 
     /// <summary>A round close button with a cross.</summary>
     public static Sprite Close => Art.Sprite("settings:close", 140, 140, c =>
@@ -42,7 +42,7 @@ public static class SettingsArt
         using var p = Stroke(Color.White, 13);
         c.DrawLine(48, 45, 92, 89, p);
         c.DrawLine(92, 45, 48, 89, p);
-    });
+    }, lifetime: ArtLifetime.Process);
 
     /// <summary>A big heart for the thank-you page.</summary>
     public static Sprite Heart => Art.Sprite("settings:heart", 260, 240, c =>
@@ -55,7 +55,7 @@ public static class SettingsArt
         path.CubicTo(250, 80, 240, 140, 130, 220);
         path.Close();
         Shapes.Draw(c, path, ShellPalette.Pink, Color.White, 8, Shadow.Soft(6));
-    });
+    }, lifetime: ArtLifetime.Process);
 
     static SKPaint Stroke(Color color, float width) => new()
     {
