@@ -61,6 +61,7 @@ public class ScreamBridgeManager : Component
     {
         Instance = this;
         canHold = false;
+        ScreamBridgeHud.Reset();
         if (bg != null) bgStart = bg.LocalPosition;
     }
 
@@ -349,10 +350,10 @@ public class ScreamBridgeManager : Component
         player.Transform.Rotation = Quaternion.Identity;
         player.SetLayer(AnimalMovement.DefaultLayer);
         player.ActivePhysics(true);
-        player.PlayAnimation(DemoCharacters.GetUp, false);
-        player.canMove = false;
         player.jumping = false;
-        if (player.music != null) player.music.Entity.SetActive(false);
+        // Standing still brings the control hint back, as after a landing.
+        player.Move(false);
+        player.PlayAnimation(DemoCharacters.GetUp, false);
     }
 
     /// <summary>Back on the platform of the failed attempt with a fresh bridge.</summary>
