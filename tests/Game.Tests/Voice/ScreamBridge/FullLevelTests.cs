@@ -5,8 +5,8 @@ namespace Game.Tests.Voice.ScreamBridgeGame;
 /// <summary>A whole level played by a scripted player, by holding the screen and by shouting (the game alone; PlayedThroughPopupsTests adds the popups).</summary>
 public class FullLevelTests
 {
-    /// <summary>Loudness 2.5 grows 1.5 units a second (threshold 1, top 4).</summary>
-    const float ShoutAmplitude = 0.005f, ShoutRate = 1.5f;
+    /// <summary>Loudness 23 grows 1.5 units a second (threshold 21, top 25).</summary>
+    const float ShoutAmplitude = 0.046f, ShoutRate = 1.5f;
 
     static void PlayLevel(ScreamBridgeGame g, Func<float, float> holdFor)
     {

@@ -6,7 +6,8 @@ namespace Game.Tests.Voice.ScreamBridgeGame;
 /// <summary>A level played as a player would: the control choice, the offer, the hold (or the shout), the win popup.</summary>
 public class PlayedThroughPopupsTests
 {
-    const float ShoutAmplitude = 0.005f, ShoutRate = 1.5f;
+    /// <summary>Loudness 23 grows 1.5 units a second (threshold 21, top 25).</summary>
+    const float ShoutAmplitude = 0.046f, ShoutRate = 1.5f;
 
     /// <summary>From the start delay through the control choice and the declined offer to the open HUD.</summary>
     static void ToTheHud(ScreamBridgeGame g, bool voice)
