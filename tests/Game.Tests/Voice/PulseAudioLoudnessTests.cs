@@ -9,25 +9,21 @@ namespace Game.Tests.Voice;
 
 /// <summary>
 /// The whole voice path on a real sound server: a tone played into a PulseAudio null sink is captured from its monitor
-/// through OpenAL and reaches <see cref="SoundOutput"/> in a game running at the wall clock's pace. Skips itself when
-/// no server can be had, unless REQUIRE_PULSEAUDIO=1.
+/// through OpenAL and reaches <see cref="SoundOutput"/> in a game running at the wall clock's pace. Reported as skipped,
+/// with the reason, when no server can be had; with REQUIRE_PULSEAUDIO=1 (CI) that fails instead.
 /// </summary>
 public class PulseAudioLoudnessTests(ITestOutputHelper output)
 {
     const string Sink = "test";
 
-    [Fact]
+    [SkippableFact]
     public void A_tone_into_the_null_sink_raises_the_published_loudness()
     {
         bool required = Environment.GetEnvironmentVariable("REQUIRE_PULSEAUDIO") == "1";
         using var server = PulseServer.TryGet(out var why);
-        if (server == null)
-        {
-            Assert.False(required, $"REQUIRE_PULSEAUDIO=1 but no PulseAudio server: {why}");
-            output.WriteLine($"skipped: no PulseAudio server ({why})");
-            return;
-        }
-        output.WriteLine(server.Describe());
+        if (server == null && required) Assert.Fail($"REQUIRE_PULSEAUDIO=1 but no PulseAudio server: {why}");
+        Skip.If(server == null, $"no PulseAudio server ({why}); the microphone path was not tried");
+        output.WriteLine(server!.Describe());
 
         using var host = new TestHost();
         using var audio = DesktopAudio.Install(host.Runtime);

@@ -128,7 +128,7 @@ public class BridgeController : Component
         CheckCanMoveComplete();
         var m = Manager;
         m?.player?.Move(true);
-        if (m != null) m.playSound = false;
+        m?.OnBridgeDown();
         foreach (var k in keys) k.SetTrigger(true);
     }
 

@@ -14,7 +14,25 @@ public static class ScreamBridgeHud
     /// <summary>The HUD's touch area is held; with no HUD open, a pointer held anywhere.</summary>
     public static bool IsHolding => Hud is { } h ? h.isHolding : Input.PointerHeld;
 
-    public static void SetTutStatus(bool show) => Hud?.SetTutStatus(show);
+    // A hint change made while the HUD is closed (the animal is reset before the flow reopens the HUD after a revive or
+    // a replay) is kept for the HUD's next opening.
+    static bool? pendingHint;
+
+    public static void SetTutStatus(bool show)
+    {
+        if (Hud is { } h) { h.SetTutStatus(show); pendingHint = null; }
+        else pendingHint = show;
+    }
+
+    /// <summary>The HUD opened: a hint change asked for while it was closed shows now.</summary>
+    public static void Opened(PopupGameplayScreamBridge hud)
+    {
+        if (pendingHint is { } show) hud.SetTutStatus(show);
+        pendingHint = null;
+    }
+
+    /// <summary>A new scene's game: nothing carries over from the last one.</summary>
+    public static void Reset() => pendingHint = null;
 
     public static void ShowWin(bool show) => Hud?.ShowWin(show);
 

@@ -44,6 +44,9 @@ public class ScreamBridgeManager : Component
     public bool openFirstPopup = true;
 
     Vector3 bgStart;
+    // Keys sound only while the animal is on the fallen bridge: its last key can fire in the same step as the end
+    // trigger or the landing, after them, and would start the melody again.
+    bool keysSound;
     // Callbacks made once: each landing, fall and finish would otherwise make a new delegate.
     Action? raiseDied, mapMoved, platformRisen, finishMoved, openWin;
 
@@ -58,6 +61,7 @@ public class ScreamBridgeManager : Component
     {
         Instance = this;
         canHold = false;
+        ScreamBridgeHud.Reset();
         if (bg != null) bgStart = bg.LocalPosition;
     }
 
@@ -102,6 +106,7 @@ public class ScreamBridgeManager : Component
         canJump = false;
         isHolding = false;
         playSound = false;
+        keysSound = false;
         int level = DataManager.Instance.MiniGamePrefs.screamBridgeLevel;
         int n = level > ScreamBridgeTuning.LevelTemplates ? Rng.Range(1, ScreamBridgeTuning.LevelTemplates + 1) : Math.Max(1, level);
         var pool = Pools.Get(LevelPool);
@@ -202,9 +207,17 @@ public class ScreamBridgeManager : Component
         return outcome;
     }
 
+    /// <summary>The bridge lies flat and the animal sets off along it: its keys may sound now.</summary>
+    public void OnBridgeDown()
+    {
+        playSound = false;
+        keysSound = true;
+    }
+
     /// <summary>The animal reached the end trigger of the bridge: a jump, or a fall into the water.</summary>
     public void OnBridgeEnd()
     {
+        keysSound = false;
         if (player == null) return;
         player.ActivePhysics(false);
         player.SetUpright();
@@ -228,6 +241,7 @@ public class ScreamBridgeManager : Component
     /// <summary>The animal entered a platform's landing trigger.</summary>
     public void OnLanded(Platform platform)
     {
+        keysSound = false;
         if (player == null || map == null) return;
         StopMelody();
         player.jumping = false;
@@ -246,9 +260,10 @@ public class ScreamBridgeManager : Component
         DataManager.Instance.MiniGamePrefs.screamBridgeLevel++;
     }
 
-    /// <summary>A key was stepped on: its own note, and the theme's melody when it is not playing yet.</summary>
+    /// <summary>A key was stepped on the bridge: its own note, and the theme's melody when it is not playing yet.</summary>
     public void OnKeyPressed(BridgeAnim key)
     {
+        if (!keysSound) return;
         ScreamBridgeSounds.PlayKeyNote(currentTheme, key.noteIndex);
         if (playSound) return;
         playSound = true;
@@ -335,10 +350,10 @@ public class ScreamBridgeManager : Component
         player.Transform.Rotation = Quaternion.Identity;
         player.SetLayer(AnimalMovement.DefaultLayer);
         player.ActivePhysics(true);
-        player.PlayAnimation(DemoCharacters.GetUp, false);
-        player.canMove = false;
         player.jumping = false;
-        if (player.music != null) player.music.Entity.SetActive(false);
+        // Standing still brings the control hint back, as after a landing.
+        player.Move(false);
+        player.PlayAnimation(DemoCharacters.GetUp, false);
     }
 
     /// <summary>Back on the platform of the failed attempt with a fresh bridge.</summary>
@@ -353,6 +368,7 @@ public class ScreamBridgeManager : Component
         current?.bridgeController?.ResetBridge();
         isHolding = false;
         canJump = false;
+        keysSound = false;
         canHold = true;
     }
 
@@ -372,6 +388,7 @@ public class ScreamBridgeManager : Component
         ResetPlayer(map.GetRevivePos(0));
         isHolding = false;
         canJump = false;
+        keysSound = false;
         canHold = true;
     }
 }

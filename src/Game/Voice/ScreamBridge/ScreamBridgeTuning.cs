@@ -13,10 +13,10 @@ public sealed record LevelLayout(float[] Widths, float[] Gaps)
 public static class ScreamBridgeTuning
 {
     // ---- manager ----
-    /// <summary>Published loudness at or above which the bridge grows in voice mode.</summary>
-    public const float VolumeToCreateBridge = 1f;
-    /// <summary>Loudness at which voice growth reaches the full rate.</summary>
-    public const float MaxVolume = 4f;
+    /// <summary>Published loudness at or above which the bridge grows in voice mode: a raised voice, not talk or room noise.</summary>
+    public const float VolumeToCreateBridge = VoiceLoudness.RaisedVoice;
+    /// <summary>Loudness at which voice growth reaches the full rate: a shout.</summary>
+    public const float MaxVolume = VoiceLoudness.Shout;
     public const float MaxHeight = 50f;
     public const float GrowSpeed = 2f;
     public const float TimeMoveMap = 1f;

@@ -5,8 +5,8 @@ namespace Game.Tests.Voice.ScreamBridgeGame;
 /// <summary>A whole level played by a scripted player, by holding the screen and by shouting (the game alone; PlayedThroughPopupsTests adds the popups).</summary>
 public class FullLevelTests
 {
-    /// <summary>Loudness 2.5 grows 1.5 units a second (threshold 1, top 4).</summary>
-    const float ShoutAmplitude = 0.005f, ShoutRate = 1.5f;
+    /// <summary>Loudness 23 grows 1.5 units a second (threshold 21, top 25).</summary>
+    const float ShoutAmplitude = 0.046f, ShoutRate = 1.5f;
 
     static void PlayLevel(ScreamBridgeGame g, Func<float, float> holdFor)
     {
@@ -20,29 +20,30 @@ public class FullLevelTests
         }
     }
 
-    static void AssertWon(ScreamBridgeGame g, int level, ref bool won)
+    /// <summary>The win popup is due once, with no death, a screenshot taken and the counter at <paramref name="counterAfter"/>.</summary>
+    static void AssertWon(ScreamBridgeGame g, int counterAfter)
     {
         var m = g.Manager;
-        bool w = false;
-        m.Won += () => w = true;
-        Assert.True(g.Host.Until(() => w, 10f), "the win is due");
-        won = w;
-        Assert.Equal(level + 1, g.Prefs.screamBridgeLevel);
+        int wins = 0;
+        m.Won += () => wins++;
+        Assert.True(g.Host.Until(() => wins > 0, 10f), "the win is due");
+        g.Host.Seconds(1f);
+        Assert.Equal(1, wins);
+        Assert.Equal(counterAfter, g.Prefs.screamBridgeLevel);
         Assert.Equal(0, m.dieNumber);
         Assert.NotNull(ScreenCaptureManager.Instance?.screenshot);
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(6)]
-    [InlineData(10)]
-    public void Tap_mode_holding_the_right_time_wins_the_level(int level)
+    [InlineData(1, 2)]
+    [InlineData(6, 7)]
+    [InlineData(10, 11)]
+    public void Tap_mode_holding_the_right_time_wins_the_level(int level, int counterAfter)
     {
         using var g = new ScreamBridgeGame(level);
         g.ReleasePlay();
         PlayLevel(g, ScreamBridgeGame.TapTimeFor);
-        bool won = false;
-        AssertWon(g, level, ref won);
+        AssertWon(g, counterAfter);
     }
 
     [Fact]
@@ -56,7 +57,6 @@ public class FullLevelTests
         Assert.Equal(500f * ShoutAmplitude, SoundOutput.instance.loudness, 3);
         g.ReleasePlay();
         PlayLevel(g, length => length / ShoutRate);
-        bool won = false;
-        AssertWon(g, 2, ref won);
+        AssertWon(g, 3);
     }
 }

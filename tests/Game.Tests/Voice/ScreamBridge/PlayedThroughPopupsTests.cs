@@ -6,18 +6,15 @@ namespace Game.Tests.Voice.ScreamBridgeGame;
 /// <summary>A level played as a player would: the control choice, the offer, the hold (or the shout), the win popup.</summary>
 public class PlayedThroughPopupsTests
 {
-    const float ShoutAmplitude = 0.005f, ShoutRate = 1.5f;
+    /// <summary>Loudness 23 grows 1.5 units a second (threshold 21, top 25).</summary>
+    const float ShoutAmplitude = 0.046f, ShoutRate = 1.5f;
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void From_the_control_choice_to_the_win_popup(bool voice)
+    /// <summary>From the start delay through the control choice and the declined offer to the open HUD.</summary>
+    static void ToTheHud(ScreamBridgeGame g, bool voice)
     {
-        using var g = new ScreamBridgeGame(1);
         var host = g.Host;
         Assert.True(host.Until(() => PopupChooseControlScreamBridge.Instance != null, 5f), "the control choice opens after the start delay");
         host.Seconds(1f);
-        if (voice) g.Mic.Feed(_ => ShoutAmplitude);
         host.Click(voice ? "ButtonVoice" : "ButtonTap");
         Assert.Equal(voice, g.Manager.useVoice);
 
@@ -26,6 +23,63 @@ public class PlayedThroughPopupsTests
         host.Click("OfferNoThanks");
         Assert.True(host.Until(() => PopupGameplayScreamBridge.Instance != null && g.Manager.canHold, 3f), "the HUD opens and play starts");
         host.Seconds(0.8f);
+    }
+
+    /// <summary>The hint of the chosen control is on screen, and only that one.</summary>
+    static void AssertHint(bool voice, string when)
+    {
+        var hud = PopupGameplayScreamBridge.Instance;
+        Assert.True(hud is { IsOpen: true }, $"the HUD is open {when}");
+        var (shown, hidden) = voice ? (hud!.holdBridge!, hud.tapBridge!) : (hud!.tapBridge!, hud.holdBridge!);
+        Assert.True(shown.ActiveInHierarchy, $"the {(voice ? "voice" : "tap")} hint shows {when}");
+        Assert.False(hidden.ActiveInHierarchy, $"the other hint is hidden {when}");
+    }
+
+    /// <summary>A bridge far too short: the animal falls and the revive offer opens after the death delay.</summary>
+    static void Fall(ScreamBridgeGame g)
+    {
+        g.Hold(0.2f);
+        Assert.True(g.Host.Until(() => PopupReviveScreamBridge.Instance != null, 8f), "the revive offer opens after the fall");
+        g.Host.Seconds(0.6f);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_control_hint_shows_on_the_first_hud_after_a_revive_and_after_a_replay(bool voice)
+    {
+        using var g = new ScreamBridgeGame(1);
+        var host = g.Host;
+        ToTheHud(g, voice);
+        AssertHint(voice, "on the first HUD");
+
+        Fall(g);
+        host.Click("ButtonRevive");
+        Assert.True(host.Until(() => PopupGameplayScreamBridge.Instance != null && PopupReviveScreamBridge.Instance == null, 3f), "the free revive opens the HUD");
+        host.Seconds(0.6f);
+        AssertHint(voice, "after the revive");
+
+        // The second death of the level needs an advertisement; declining leads to the lose popup and its replay.
+        Fall(g);
+        host.Click("ReviveNoThanks");
+        Assert.True(host.Until(() => PopupLoseScreamBridge.Instance != null, 3f), "the lose popup follows");
+        host.Seconds(0.6f);
+        host.Click("ButtonReplay");
+        Assert.True(host.Until(() => PopupGameplayScreamBridge.Instance != null && PopupLoseScreamBridge.Instance == null, 3f), "the replay opens the HUD");
+        host.Seconds(0.6f);
+        Assert.Equal(0, g.Manager.currentRetrive);
+        AssertHint(voice, "after the replay");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void From_the_control_choice_to_the_win_popup(bool voice)
+    {
+        using var g = new ScreamBridgeGame(1);
+        var host = g.Host;
+        if (voice) g.Mic.Feed(_ => ShoutAmplitude);
+        ToTheHud(g, voice);
 
         int last = g.Layout.PlatformCount - 1;
         for (int k = 0; k < last; k++)

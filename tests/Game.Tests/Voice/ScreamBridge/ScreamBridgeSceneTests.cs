@@ -29,12 +29,13 @@ public class ScreamBridgeSceneTests
         Assert.Equal(ScreamBridgeTuning.MaxHeight, g.Bridge.Height);
     }
 
-    // Amplitude fed to the test microphone; published loudness = 500 x amplitude (threshold 1, top 4).
+    // Amplitude fed to the test microphone; published loudness = 500 x amplitude (threshold 21, top 25).
     [Theory]
-    [InlineData(0.0005f, 0f)]   // loudness 0.25: silence for the game
-    [InlineData(0.0022f, 1.0333f)] // loudness 1.1: just over one unit a second
-    [InlineData(0.005f, 1.5f)]  // loudness 2.5
-    [InlineData(0.02f, 2f)]     // loudness 10: capped at the tap speed
+    [InlineData(0.02f, 0f)]     // loudness 10: talking, not enough
+    [InlineData(0.0414f, 0f)]   // loudness 20.7: just under the threshold
+    [InlineData(0.0424f, 1.05f)] // loudness 21.2: just over one unit a second
+    [InlineData(0.046f, 1.5f)]  // loudness 23
+    [InlineData(0.2f, 2f)]      // loudness 100: capped at the tap speed
     public void Voice_bridge_grows_with_the_loudness_while_held(float amplitude, float perSecond)
     {
         using var g = new ScreamBridgeGame();

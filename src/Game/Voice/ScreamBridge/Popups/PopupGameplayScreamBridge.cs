@@ -6,4 +6,10 @@ namespace ScreamBridge;
 public class PopupGameplayScreamBridge : FlowGameplayPopup<PopupGameplayScreamBridge>
 {
     protected override PopupFlow? Flow => ScreamBridgeFlow.Current;
+
+    public override void Init()
+    {
+        base.Init();
+        ScreamBridgeHud.Opened(this);
+    }
 }
