@@ -51,23 +51,15 @@ public class DesktopAudioTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(before + AudioSystem.DefaultSampleRate, audio.SamplesRendered);
     }
 
-    [Fact]
+    [SkippableFact]
     public void OpenAl_capture_delivers_samples_when_a_capture_device_exists()
     {
         var mic = OpenAlMicrophone.TryCreate();
-        if (mic == null || mic.DeviceNames.Count == 0)
-        {
-            output.WriteLine("skipped: no OpenAL capture device on this machine");
-            return;
-        }
+        Skip.If(mic == null || mic.DeviceNames.Count == 0, "no OpenAL capture device on this machine");
         var system = host.Runtime.System<MicrophoneSystem>();
         system.Device = mic;
         var clip = system.Start(null, loop: true, lengthSeconds: 5, frequency: AudioSystem.DefaultSampleRate);
-        if (clip == null)
-        {
-            output.WriteLine($"skipped: \"{mic.DefaultDeviceName}\" is listed but cannot be opened");
-            return;
-        }
+        Skip.If(clip == null, $"\"{mic!.DefaultDeviceName}\" is listed but cannot be opened");
         Assert.True(RealTimeUntil(() => system.GetPosition(null) > 2048, 3), "the capture delivered no samples in 3 s");
 
         // A tone played into the default sink is heard on its monitor (the PulseAudio null-sink set-up).

@@ -21,14 +21,14 @@ public sealed class WindowedSmokeTests(ITestOutputHelper output) : IDisposable
     static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) || OperatingSystem.IsWindows() || OperatingSystem.IsMacOS();
 
-    bool Skip(string why)
+    /// <summary>Reports the test as skipped (a failure when REQUIRE_DISPLAY=1), so a run without a display claims nothing.</summary>
+    static bool Skip(string why)
     {
         Assert.False(DisplayRequired, "A display is required (REQUIRE_DISPLAY=1): " + why);
-        output.WriteLine("Skipped: " + why);
-        return true;
+        throw new SkipException(why);
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData(540, 960)]
     [InlineData(1200, 800)]
     public void DemoSceneDrawsIntoARealWindow(int width, int height)
@@ -65,7 +65,7 @@ public sealed class WindowedSmokeTests(ITestOutputHelper output) : IDisposable
     /// The real game in a window: from the loading scene (with no advertisement to wait for) to the hub. The hub's
     /// picture is not blank and not the loading scene's.
     /// </summary>
-    [Fact]
+    [SkippableFact]
     public void GameBootsFromTheLoadingSceneToTheHubInARealWindow()
     {
         if (!HasDisplay && Skip("no DISPLAY or WAYLAND_DISPLAY")) return;
