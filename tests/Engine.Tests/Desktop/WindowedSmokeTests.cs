@@ -36,7 +36,7 @@ public sealed class WindowedSmokeTests(ITestOutputHelper output) : IDisposable
         if (!HasDisplay && Skip("no DISPLAY or WAYLAND_DISPLAY")) return;
         var shot = Path.Combine(data, "shot.png");
         var r = GameExecutable.Start(TimeSpan.FromSeconds(90), null,
-            "--scene", "Demo", "--seconds", "2", "--screenshot", shot, "--window", $"{width}x{height}", "--data-dir", data);
+            ["--scene", "Demo", "--seconds", "2", "--screenshot", shot, "--window", $"{width}x{height}", "--data-dir", data, .. AdOptions]);
         output.WriteLine(r.Output + r.Errors);
         if (r.ExitCode == NoWindowExitCode && Skip("the window could not be created")) return;
         Assert.Equal(0, r.ExitCode);
