@@ -45,7 +45,8 @@ sealed class SlideSceneGame : IDisposable
     public void ToHud()
     {
         Assert.True(Host.Until(() => PopupGameplaySlide.Instance != null && Board.canPlay, 5f), "the HUD opens after the start delay");
-        Host.Until(() => Sdk.Mediation.IsRewardedAdReady(MaxKeys.rewardedID), 3f);
+        // The scene's opening transition lets go of the screen.
+        Host.Until(() => Engine.World.FindFirst<TransitionEffect>() is not { Entity.ActiveInHierarchy: true }, 10f);
         Host.Seconds(0.4f);
         Assert.False(Board.Moving);
     }
