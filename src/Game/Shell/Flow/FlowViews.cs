@@ -69,6 +69,50 @@ public static class FlowViews
         popup.animDuration = 0.35f;
     }
 
+    /// <summary>
+    /// A HUD's win effect, hidden until shown: turning sun rays, pulsing stars and a banner with <paramref name="title"/>
+    /// whose pop-in is the returned win-background animation (restarted by the HUD's <c>ShowWin</c>).
+    /// </summary>
+    public static (Entity vfx, TweenPlayer winBG) WinEffect(Entity root, string title, Color banner, float y = 260)
+    {
+        var vfx = ShellUi.Fill("WinVfx", root);
+        var rays = ShellUi.Image("Rays", vfx, FlowArt.Rays(Color.Hex("#FFE9A8").WithAlpha(0.55f)), ShellUi.Center, new Vector2(0, y), new Vector2(1100, 1100)).Entity;
+        rays.AddComponent<TweenPlayer>(p =>
+        {
+            p.Realtime = true;
+            p.PlayOnStart = true;
+            p.Tweens.Add(new TweenDefinition { Kind = TweenKind.Rotate, Vector = new Vector3(0, 0, -360), Duration = 8f, Ease = Ease.Linear, Loops = -1, RotateMode = RotateMode.Literal });
+        });
+        for (int i = 0; i < 6; i++)
+        {
+            float a = i * MathF.PI / 3f;
+            var star = ShellUi.Image("Star" + i, vfx, FlowArt.Star(ShellPalette.Yellow), ShellUi.Center, new Vector2(MathF.Cos(a) * 380, y + MathF.Sin(a) * 300), new Vector2(110, 110)).Entity;
+            Pulse(star, 1.25f, 0.4f + 0.07f * i);
+        }
+        var band = ShellUi.Image("WinBG", vfx, ShellArt.Panel(banner, 60), ShellUi.Center, new Vector2(0, y), new Vector2(760, 220), sliced: true).Entity;
+        ShellUi.Label("Text", band, title, 110, Color.White, ShellUi.Center, new Vector2(0, 6), new Vector2(740, 200), bold: true);
+        var winBg = band.AddComponent<TweenPlayer>(p =>
+        {
+            p.Realtime = true;
+            p.Tweens.Add(new TweenDefinition { Kind = TweenKind.Scale, Vector = new Vector3(0.2f, 0.2f, 1f), From = true, Duration = 0.5f, Ease = Ease.OutBack });
+            p.Tweens.Add(new TweenDefinition { Kind = TweenKind.PunchScale, Vector = new Vector3(0.12f, 0.12f, 0f), Delay = 0.5f, Duration = 0.6f });
+        });
+        vfx.SetActive(false);
+        return (vfx, winBg);
+    }
+
+    /// <summary>A revive countdown: a ring that empties (radial fill) around the remaining seconds.</summary>
+    public static (Image fill, Label count) Countdown(Entity card, Vector2 position, Color color, float size = 380)
+    {
+        ShellUi.Image("RingBack", card, FlowArt.Ring(ShellPalette.CardShade), ShellUi.Center, position, new Vector2(size, size));
+        var fill = ShellUi.Image("CountdownFill", card, FlowArt.Ring(color), ShellUi.Center, position, new Vector2(size, size));
+        fill.DrawType = ImageDrawType.Filled;
+        fill.FillMethod = FillMethod.Radial360;
+        fill.FillOrigin = FillOrigin.Top;
+        var count = ShellUi.Label("CountdownText", card, "5", size * 0.45f, Ink, ShellUi.Center, position + new Vector2(0, 8), new Vector2(size * 0.8f, size * 0.58f), bold: true);
+        return (fill, count);
+    }
+
     /// <summary>A slow endless pulse (badges, the hint hands).</summary>
     public static void Pulse(Entity e, float scale = 1.08f, float seconds = 0.6f)
     {

@@ -21,6 +21,7 @@ public static class GameCatalogue
     static readonly CatalogueEntry[] Entries =
     {
         new("ScreamBridge", "Scream Bridge", ScreamBridge.ScreamBridgeArt.DrawIcon, Hot: true, FirstGame: true),
+        new(Slide.SlideScene.Name, "Slide", Slide.SlideArt.DrawIcon, New: true, FirstGame: true),
     };
 
     /// <summary>Every game of the hub, in hub order, registered or not.</summary>

@@ -1,0 +1,43 @@
+using Brindle.Framework;
+using Engine;
+using Engine.Ui;
+using Game.Shell.Flow;
+
+namespace Slide;
+
+/// <summary>Slide's HUD: score and best, the three boosters, the camera switch, the play area and the win effect.</summary>
+public class PopupGameplaySlide : FlowGameplayPopup<PopupGameplaySlide>
+{
+    public Label? scoreText;
+    public Label? heighestScoreText;
+    public ScissorBtn? scissorBtn;
+    public LighningBtn? lighningBtn;
+    public HammerBtn? hammerBtn;
+
+    int shownScore = -1, shownBest = -1;
+
+    protected override PopupFlow? Flow => SlideFlow.Current;
+
+    public override void Init()
+    {
+        base.Init();
+        scissorBtn?.SetBtnState(false);
+        lighningBtn?.UpdateButtonStatus();
+        hammerBtn?.SetBtnState(false);
+        UpdateScoreText(SlideyManager.Instance?.currentScore ?? 0);
+    }
+
+    public void PoinDown() => OnPointerDown();
+    public void PoinUp() => OnPointerUp();
+
+    /// <summary>Shows the score and keeps the best in the stored data.</summary>
+    public void UpdateScoreText(int score)
+    {
+        var prefs = DataManager.Instance.MiniGamePrefs;
+        prefs.heighestScoreSlidey = Math.Max(prefs.heighestScoreSlidey, score);
+        if (scoreText != null && score != shownScore) scoreText.Text = Fmt.Num(score);
+        if (heighestScoreText != null && prefs.heighestScoreSlidey != shownBest) heighestScoreText.Text = Fmt.Num(prefs.heighestScoreSlidey);
+        shownScore = score;
+        shownBest = prefs.heighestScoreSlidey;
+    }
+}

@@ -1,0 +1,70 @@
+using Engine;
+using Game.Shell.Flow;
+
+namespace Slide;
+
+/// <summary>Slide's values for the popup chain: straight to the HUD after 2.6 s, no level counter, revive, win, lose.</summary>
+public static class SlideFlow
+{
+    public static readonly PopupFlowSettings Settings = new()
+    {
+        Game = "Slide",
+        Hud = PopupRole.Of<PopupGameplaySlide>(),
+        Win = PopupRole.Of<PopupWinSlide>(),
+        Revive = PopupRole.Of<PopupReviveSlide>(),
+        Lose = PopupRole.Of<PopupLoseSlide>(),
+        StartDelay = SlideTuning.StartDelay,
+        Start = FlowStart.Hud,
+        HudStartReleaseDelay = 0f,
+        CaptureDelay = 0f,
+        WinPopupDelay = SlideTuning.WinPopupDelay,
+        DeathDelay = SlideTuning.ReviveDelay,
+        FreeRevives = 1,
+        NextLevel = static f =>
+        {
+            f.Settings.Win.Dismiss();
+            f.Settings.Hud.Show();
+            SlideyManager.Instance?.Continue();
+        },
+        Replay = static f =>
+        {
+            f.Settings.Lose.Dismiss();
+            f.Settings.Hud.Show();
+            f.Game.Restart();
+        },
+    };
+
+    static PopupFlow? current;
+
+    /// <summary>Binds the chain to a game (the scene's manager, or a stand-in in tests).</summary>
+    public static PopupFlow Use(IFlowGame game, object? owner = null) => current = new PopupFlow(Settings, game, owner);
+
+    /// <summary>The chain of the running scene; none once its game has gone.</summary>
+    public static PopupFlow? Current
+    {
+        get
+        {
+            if (current != null && !Gone(current.Owner)) return current;
+            current = SlideyManager.Instance is { IsDestroyed: false } m ? new PopupFlow(Settings, new SlideGameLink(m), m) : null;
+            return current;
+        }
+    }
+
+    static bool Gone(object owner) => owner switch
+    {
+        Component c => c.IsDestroyed,
+        Entity e => e.IsDestroyed,
+        _ => false,
+    };
+}
+
+/// <summary>The scene's Slide manager as the chain's game; the HUD's hold goes to the tool router.</summary>
+sealed class SlideGameLink(SlideyManager manager) : IFlowGame, IFlowHold
+{
+    public void ReleasePlay() => manager.StartPlay();
+    public void Restart() => manager.Restart();
+    public int DieNumber => manager.loseCount;
+    public void Revive() => manager.Revive();
+    public void HoldBegan(System.Numerics.Vector2 screenPosition) => SlideyControlManager.Instance?.Touch(screenPosition);
+    public void HoldEnded(System.Numerics.Vector2 screenPosition, HoldEnd how) => SlideyControlManager.Instance?.Throw(screenPosition);
+}

@@ -1,0 +1,157 @@
+using System.Numerics;
+using Engine;
+using Engine.Skeletal;
+using Engine.Ui;
+using Game.Shell;
+using Game.Shell.Flow;
+
+namespace Slide;
+
+/// <summary>Slide's four popups, registered as "Popups/" + class name.</summary>
+public static class SlidePopups
+{
+    static readonly Color Deep = Color.Hex("#3A2E8C");
+    static readonly Color Green = ShellPalette.Green, Orange = ShellPalette.Orange, Pink = ShellPalette.Pink, Purple = ShellPalette.Purple;
+
+    public static void Register(ResourceRegistry resources)
+    {
+        resources.Register(Path<PopupGameplaySlide>(), BuildHud, ui: true);
+        resources.Register(Path<PopupWinSlide>(), BuildWin, ui: true);
+        resources.Register(Path<PopupReviveSlide>(), BuildRevive, ui: true);
+        resources.Register(Path<PopupLoseSlide>(), BuildLose, ui: true);
+    }
+
+    static string Path<T>() => "Popups/" + typeof(T).Name;
+
+    // ---- gameplay HUD ----
+    static void BuildHud(Entity root)
+    {
+        FlowViews.Backdrop(root, dim: false);
+        var touch = ShellUi.StretchedImage("TouchArea", root, null, Color.Clear, catchesPointer: true).Entity.AddComponent<PointerEvents>();
+
+        var score = ShellUi.Image("ScoreBadge", root, ShellArt.Pill(Color.White.WithAlpha(0.94f)), ShellUi.Top, new Vector2(0, -150), new Vector2(360, 150), sliced: true).Entity;
+        ShellUi.Label("ScoreCaption", score, "SCORE", 34, ShellPalette.InkSoft, ShellUi.Top, new Vector2(0, -22), new Vector2(300, 40), bold: true);
+        var scoreText = ShellUi.Label("ScoreText", score, "0", 84, Deep, ShellUi.Center, new Vector2(0, -16), new Vector2(340, 100), bold: true);
+
+        var best = ShellUi.Image("BestBadge", root, ShellArt.Pill(Deep.WithAlpha(0.85f)), new Vector2(0, 1), new Vector2(190, -150), new Vector2(250, 96), sliced: true).Entity;
+        ShellUi.Image("Crown", best, FlowArt.Glyph("star", ShellPalette.Yellow), new Vector2(0, 0.5f), new Vector2(52, 2), new Vector2(70, 70));
+        var bestText = ShellUi.Label("HeighestScoreText", best, "0", 52, Color.White, ShellUi.Center, new Vector2(30, 2), new Vector2(170, 80), bold: true);
+
+        var cam = FlowViews.Round("ButtonCamera", root, "camera", Deep, new Vector2(1, 1), new Vector2(-110, -150), 140);
+
+        var hammer = Booster<HammerBtn>(root, "ButtonHammer", "hammer", Orange, -300);
+        var scissor = Booster<ScissorBtn>(root, "ButtonScissor", "scissor", Pink, 0);
+        var lightning = Booster<LighningBtn>(root, "ButtonLightning", "lightning", Purple, 300);
+
+        var (vfx, winBg) = FlowViews.WinEffect(root, "TARGET!", Green, 200);
+
+        var popup = root.AddComponent<PopupGameplaySlide>(p =>
+        {
+            p.scoreText = scoreText;
+            p.heighestScoreText = bestText;
+            p.hammerBtn = hammer;
+            p.scissorBtn = scissor;
+            p.lighningBtn = lightning;
+            p.winBG = winBg;
+            p.winVfx = vfx;
+            p.touchArea = touch;
+            // The HUD sits over the board: it fades in, never scales.
+            p.animDuration = 0.25f;
+        });
+        cam.Clicked.AddListener(popup.ShowCam);
+    }
+
+    /// <summary>A booster face with its count bubble, ad badge and (for tools) the selected ring.</summary>
+    static T Booster<T>(Entity root, string name, string kind, Color fill, float x) where T : BoosterButton, new()
+    {
+        var button = ShellUi.Button(name, root, SlideArt.Booster(kind, fill), ShellUi.Bottom, new Vector2(x, 150), new Vector2(200, 200));
+        var e = button.Entity;
+        Entity? off = null;
+        if (typeof(ToolBoosterButton).IsAssignableFrom(typeof(T)))
+        {
+            off = ShellUi.Image("Selected", e, FlowArt.Ring(ShellPalette.Yellow, 320, 40), ShellUi.Center, new Vector2(0, 4), new Vector2(236, 236)).Entity;
+            FlowViews.Pulse(off, 1.06f, 0.35f);
+            off.SetActive(false);
+        }
+        var bubble = ShellUi.Image("Count", e, Art.Circle(96, Color.White, Deep, 8), new Vector2(1, 1), new Vector2(-18, -18), new Vector2(78, 78)).Entity;
+        var count = ShellUi.Label("Value", bubble, "1", 44, Deep, ShellUi.Center, new Vector2(0, 2), new Vector2(70, 60), bold: true);
+        var ads = ShellUi.Image("Ads", e, ShellArt.Pill(Green, Color.White, 6), new Vector2(1, 1), new Vector2(-22, -18), new Vector2(96, 66), sliced: true).Entity;
+        ShellUi.Image("Icon", ads, FlowArt.Glyph("video", Color.White), ShellUi.Center, new Vector2(0, 2), new Vector2(52, 52));
+        ads.SetActive(false);
+        return e.AddComponent<T>(b =>
+        {
+            b.btn = button;
+            b.bg = bubble;
+            b.valueText = count;
+            b.adsIcon = ads;
+            if (b is ToolBoosterButton tool) tool.off = off;
+        });
+    }
+
+    // ---- win ----
+    static void BuildWin(Entity root)
+    {
+        FlowViews.Backdrop(root);
+        var card = FlowViews.Card(root, new Vector2(900, 1620), Green, "TARGET REACHED!");
+        var frame = ShellUi.Image("Frame", card, ShellArt.Panel(Color.White, 24), ShellUi.Center, new Vector2(0, 110), new Vector2(520, 900), ShellPalette.CardShade, sliced: true).Entity;
+        var shot = ShellUi.Box("WinScreen", frame, ShellUi.Center, Vector2.Zero, new Vector2(480, 853)).AddComponent<RawImage>();
+        for (int i = 0; i < 3; i++)
+            ShellUi.Image("Star" + i, card, FlowArt.Star(ShellPalette.Yellow), ShellUi.Top, new Vector2((i - 1) * 130, -190 - (i == 1 ? 20 : 0)), new Vector2(i == 1 ? 130 : 100, i == 1 ? 130 : 100));
+        var next = FlowViews.Button("ButtonNextLevel", card, Green, "PLAY ON", ShellUi.Bottom, new Vector2(60, 120), new Vector2(600, 160), "next", 64);
+        var save = FlowViews.Button("ButtonSavePhoto", card, ShellPalette.Blue, "SAVE PHOTO", ShellUi.Bottom, new Vector2(60, 290), new Vector2(600, 140), "photo", 56);
+        var home = FlowViews.Round("WinHome", card, "home", Deep, ShellUi.Bottom, new Vector2(-340, 200), 150);
+        var popup = root.AddComponent<PopupWinSlide>(p =>
+        {
+            p.winScreen = shot;
+            FlowViews.PopIn(p, card);
+        });
+        next.Clicked.AddListener(popup.NextLevel);
+        save.Clicked.AddListener(popup.SavePhoto);
+        home.Clicked.AddListener(popup.BackToHome);
+    }
+
+    // ---- revive ----
+    static void BuildRevive(Entity root)
+    {
+        FlowViews.Backdrop(root);
+        var card = FlowViews.Card(root, new Vector2(860, 1160), Orange, "REVIVE?");
+        ShellUi.Label("Text", card, "Clear the top rows and play on!", 46, ShellPalette.InkSoft, ShellUi.Top, new Vector2(0, -200), new Vector2(780, 80));
+        var (fill, count) = FlowViews.Countdown(card, new Vector2(0, 70), Orange);
+        var revive = ShellUi.Button("ButtonRevive", card, FlowArt.Button(Green), ShellUi.Bottom, new Vector2(0, 250), new Vector2(560, 160), sliced: true);
+        var ads = ShellUi.Image("AdsIcon", revive.Entity, FlowArt.Glyph("video", Color.White), new Vector2(0, 0.5f), new Vector2(100, 4), new Vector2(100, 100));
+        ShellUi.Label("Text", revive.Entity, "REVIVE", 70, Color.White, ShellUi.Center, new Vector2(40, 4), new Vector2(400, 140), bold: true);
+        FlowViews.Pulse(revive.Entity, 1.05f, 0.5f);
+        var no = FlowViews.TextButton("ReviveNoThanks", card, "No, thanks", ShellUi.Bottom, new Vector2(0, 90));
+        var popup = root.AddComponent<PopupReviveSlide>(p =>
+        {
+            p.timeToEndRevive = SlideTuning.timeToEndRevive;
+            p.coundownToEndReviveText = count;
+            p.fillImg = fill;
+            p.adsIcon = ads;
+            FlowViews.PopIn(p, card);
+        });
+        revive.Clicked.AddListener(popup.Revive);
+        no.Clicked.AddListener(popup.NoThanks);
+    }
+
+    // ---- lose ----
+    static void BuildLose(Entity root)
+    {
+        FlowViews.Backdrop(root);
+        var card = FlowViews.Card(root, new Vector2(860, 1100), Pink, "OH NO!");
+        ShellUi.Image("Floor", card, ShellArt.Panel(Deep.WithAlpha(0.15f), 60), ShellUi.Center, new Vector2(0, 20), new Vector2(460, 70), sliced: true);
+        var face = Entity.CreateUi("SadBlock", card);
+        face.RectTransform!.Place(ShellUi.Center, new Vector2(0, 40), new Vector2(260, 200), new Vector2(0.5f, 0f));
+        var rig = face.AddComponent<Rig>(r => { r.Definition = SlideRigs.SadBlock; r.UnscaledTime = true; });
+        ShellUi.Label("Text", card, "The blocks reached the top!", 46, ShellPalette.InkSoft, ShellUi.Center, new Vector2(0, -100), new Vector2(780, 80));
+        var replay = FlowViews.Button("ButtonReplay", card, Orange, "REPLAY", ShellUi.Bottom, new Vector2(70, 150), new Vector2(520, 160), "replay", 68);
+        var home = FlowViews.Round("LoseHome", card, "home", Deep, ShellUi.Bottom, new Vector2(-300, 150), 150);
+        var popup = root.AddComponent<PopupLoseSlide>(p =>
+        {
+            p.skin = rig;
+            FlowViews.PopIn(p, card);
+        });
+        replay.Clicked.AddListener(popup.Replay);
+        home.Clicked.AddListener(popup.BackToHome);
+    }
+}

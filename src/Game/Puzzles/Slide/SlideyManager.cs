@@ -1,0 +1,145 @@
+using Engine;
+using Engine.Particles;
+using Engine.Tweening;
+using Game.Shell.Flow;
+
+namespace Slide;
+
+/// <summary>
+/// Runs a game of Slide: 2.6 s after the start the HUD opens and play starts; a reached target leads to the win popup,
+/// a full board to the revive offer; continue, restart and revive; the first-game hand.
+/// </summary>
+public class SlideyManager : Component
+{
+    public static SlideyManager? Instance;
+
+    public HandTut? handTut;
+    public SequenceHandle tut;
+    public ParticleEmitter? winConfetti;
+    /// <summary>Starts the popup chain; off in tests that drive the board alone.</summary>
+    public bool openFirstPopup = true;
+
+    Action? won, lost;
+    Action<int>? scoreChanged;
+    SlideBoard? hooked;
+
+    static SlideBoard? Board => BoardManager.Instance?.Board;
+
+    public bool canPlay { get => Board?.canPlay ?? false; set { if (Board is { } b) b.canPlay = value; } }
+    public int loseCount => Board?.loseCount ?? 0;
+    public int currentScore => Board?.currentScore ?? 0;
+    public int currentWin => Board?.currentWin ?? 1;
+
+    protected override void OnCreate()
+    {
+        Instance = this;
+        won = OnWon;
+        lost = OnLost;
+        scoreChanged = OnScore;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (Instance == this) Instance = null;
+        Unhook();
+    }
+
+    protected override void OnStart()
+    {
+        Hook();
+        CheckShowHandTut();
+        canPlay = false;
+        if (openFirstPopup) SlideFlow.Current?.Begin();
+    }
+
+    void Hook()
+    {
+        var b = Board;
+        if (b == null || hooked == b) return;
+        Unhook();
+        hooked = b;
+        b.Won += won;
+        b.Lost += lost;
+        b.ScoreChanged += scoreChanged;
+    }
+
+    void Unhook()
+    {
+        if (hooked == null) return;
+        hooked.Won -= won;
+        hooked.Lost -= lost;
+        hooked.ScoreChanged -= scoreChanged;
+        hooked = null;
+    }
+
+    /// <summary>The start delay ended and the HUD is open: play begins at score 0 with the first target.</summary>
+    public void StartPlay()
+    {
+        var b = Board;
+        if (b == null) return;
+        b.canPlay = true;
+        b.currentScore = 0;
+        b.currentWin = 1;
+        PopupGameplaySlide.Instance?.UpdateScoreText(0);
+    }
+
+    public void UpdateScore(int score) => Board?.UpdateScore(score);
+
+    public bool CheckWin() => Board?.CheckWin() ?? false;
+
+    void OnScore(int score) => PopupGameplaySlide.Instance?.UpdateScoreText(score);
+
+    void OnWon()
+    {
+        PopupGameplaySlide.Instance?.ShowWin(true);
+        winConfetti?.Restart();
+        SlideFlow.Current?.FinishMoveEnded();
+    }
+
+    void OnLost() => SlideFlow.Current?.Died();
+
+    /// <summary>After a win: the same board and score, the next multiple of the target.</summary>
+    public void Continue() => Board?.Continue();
+
+    /// <summary>Score 0 and a fresh board; the losses of the scene are kept, so every later revive is paid.</summary>
+    public void Restart()
+    {
+        Board?.Restart();
+        canPlay = true;
+        PopupGameplaySlide.Instance?.UpdateScoreText(0);
+    }
+
+    public void Revive() => Board?.Revive();
+
+    // ---- the first-game hand ----
+
+    public void CheckShowHandTut()
+    {
+        if (Board is { } b && !b.Prefs.slideyTut) PlayHandAnim();
+        else StopHandAnim();
+    }
+
+    public void PlayHandAnim()
+    {
+        var hand = handTut;
+        if (hand == null) return;
+        StopHandAnim();
+        hand.Entity.SetActive(true);
+        hand.ShowReleaseAnim();
+        var t = hand.Transform;
+        t.LocalPosition = new System.Numerics.Vector3(2f, 0f, 0f);
+        tut = Tween.Sequence()
+            .Append(t.TweenLocalMoveX(1f, SlideTuning.tutMoveDuration).SetEase(Ease.Linear))
+            .AppendInterval(SlideTuning.TutPause)
+            .Loop(-1)
+            .SetRealtime()
+            .LinkTo(hand);
+    }
+
+    public void StopHandAnim()
+    {
+        if (tut.IsActive) tut.Handle.Kill();
+        tut = default;
+        handTut?.Entity.SetActive(false);
+    }
+}
