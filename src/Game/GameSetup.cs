@@ -22,12 +22,14 @@ public static class GameSetup
         SettingsView.Register(resources);
         HubTemplates.Register(resources);
         ScreamBridge.ScreamBridgePopups.Register(resources);
+        PassBoom.PassBoomPopups.Register(resources);
 
         BootScene.Register(runtime);
         HubScene.Register(runtime);
         ShellScreensDemo.Register(runtime);
         // Each game registers its scenes here, before the catalogue is installed.
         ScreamBridge.ScreamBridgeScene.Register(runtime);
+        PassBoom.PassBoomScene.Register(runtime);
 
         GameCatalogue.Install(runtime);
         return FirstScene;
