@@ -22,6 +22,7 @@ public static class GameCatalogue
     {
         new("ScreamBridge", "Scream Bridge", ScreamBridge.ScreamBridgeArt.DrawIcon, Hot: true, FirstGame: true),
         new("PassBoom", "Pass Boom", PassBoom.PassBoomArt.DrawIcon, New: true),
+        new("LeftRight", "Left Right", LeftRight.LeftRightArt.DrawIcon, New: true),
     };
 
     /// <summary>The catalogue of the registered games among <paramref name="entries"/> (the game's own when null).</summary>

@@ -24,10 +24,10 @@ public static class PassBoomPopups
         FlowViews.Backdrop(root, dim: false);
 
         // The timer: a pill with a bomb at its left, top centre.
-        var timer = ShellUi.Image("TimeRemaining", root, ShellArt.Pill(Color.White.WithAlpha(0.94f)), ShellUi.Top, new Vector2(20, -130), new Vector2(400, 140), sliced: true).Entity;
+        var timer = ShellUi.Image("TimeRemaining", root, ShellArt.Pill(Color.White.WithAlpha(0.94f)), ShellUi.Top, new Vector2(0, -130), new Vector2(400, 140), sliced: true).Entity;
         ShellUi.Image("Bomb", timer, Art.Sprite("pb-bomb-icon", 160, 180, c => PassBoomArt.DrawBomb(c, 80, 108, 56)), new Vector2(0, 0.5f), new Vector2(20, 10), new Vector2(150, 168));
         var time = ShellUi.Label("Time", timer, "00:15", 84, Deep, ShellUi.Center, new Vector2(50, 4), new Vector2(280, 130), bold: true);
-        var cam = FlowViews.Round("ButtonCamera", root, "camera", Deep, new Vector2(1, 1), new Vector2(-110, -130), 140);
+        var cam = FlowViews.Round("ButtonCamera", root, "camera", Deep, new Vector2(0, 1), new Vector2(110, -130), 140);
 
         // The throw button at the bottom, with its hint above it.
         var tap = ShellUi.Button("ButtonTap", root, FlowArt.Button(Red), ShellUi.Bottom, new Vector2(0, 230), new Vector2(560, 220), sliced: true);
