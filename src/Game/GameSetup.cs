@@ -23,6 +23,8 @@ public static class GameSetup
         HubTemplates.Register(resources);
         ScreamBridge.ScreamBridgePopups.Register(resources);
         Slide.SlidePopups.Register(resources);
+        PassBoom.PassBoomPopups.Register(resources);
+        LeftRight.LeftRightPopups.Register(resources);
 
         BootScene.Register(runtime);
         HubScene.Register(runtime);
@@ -30,6 +32,8 @@ public static class GameSetup
         // Each game registers its scenes here, before the catalogue is installed.
         ScreamBridge.ScreamBridgeScene.Register(runtime);
         Slide.SlideScene.Register(runtime);
+        PassBoom.PassBoomScene.Register(runtime);
+        LeftRight.LeftRightScene.Register(runtime);
 
         GameCatalogue.Install(runtime);
         return FirstScene;

@@ -123,4 +123,26 @@ public static class ParticlePresets
         ColorOverLife = ColorGradient.FadeOut(Color.White, 0.7f),
         Sprites = [ParticleArt.Droplet],
     };
+
+    /// <summary>A fiery burst: hot puffs thrown all round that cool to smoke (a bomb, a blast).</summary>
+    public static ParticleSettings Explosion(int count = 36) => new()
+    {
+        Name = "Explosion",
+        Burst = count,
+        Duration = 0.1f,
+        Lifetime = (0.5f, 1.1f),
+        Speed = (2.5f, 7f),
+        Spread = 360f,
+        SpawnRadius = 0.3f,
+        Gravity = new Vector2(0f, 1.5f),
+        Drag = 3.5f,
+        StartSize = (0.6f, 1.3f),
+        SizeOverLife = KeyframeCurve.Linear(0f, 0.5f, 1f, 1.8f),
+        StartRotation = (0f, 360f),
+        Spin = (-120f, 120f),
+        StartColors = [Color.Hex("#FFE066"), Color.Hex("#FFB23E"), Color.Hex("#FF6A3D"), Color.Hex("#FFF3C4")],
+        ColorOverLife = new ColorGradient(
+            (0f, Color.White), (0.35f, Color.Hex("#FF9A5A")), (0.7f, new Color(0.35f, 0.33f, 0.36f, 0.8f)), (1f, new Color(0.3f, 0.3f, 0.32f, 0f))),
+        Sprites = [ParticleArt.SoftDot],
+    };
 }

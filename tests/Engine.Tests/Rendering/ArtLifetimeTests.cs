@@ -74,6 +74,25 @@ public class ArtLifetimeTests
         AssertAlive(again, "life/game");
     }
 
+    static readonly SceneArt<Sprite[]> SharedPair = new(() => [Drawn("life/pair-a"), Drawn("life/pair-b")]);
+
+    [Fact]
+    public void A_static_value_built_from_scene_art_is_made_again_for_a_later_visit_and_never_hands_out_released_art()
+    {
+        using var t = new TestHost();
+        Sprite[] first = null!, sameScene = null!, later = null!;
+        t.Scene(_ => { first = SharedPair.Value; sameScene = SharedPair.Value; }, "Game");
+        Assert.Same(first, sameScene);
+
+        t.Scene(_ => { }, "Hub");
+        Assert.True(first[0].Texture.IsReleased, "the first visit's art was not released");
+
+        t.Scene(_ => later = SharedPair.Value, "Game");
+        Assert.NotSame(first, later);
+        AssertAlive(later[0], "life/pair-a");
+        AssertAlive(later[1], "life/pair-b");
+    }
+
     [Fact]
     public void The_next_scene_takes_over_the_art_it_asks_for_and_a_reload_draws_nothing_twice()
     {

@@ -8,8 +8,8 @@ namespace Slide;
 /// <summary>The skeletal stand-ins: the hammer with its "Pop" strike and the lose popup's sad block with its "anim" loop.</summary>
 public static class SlideRigs
 {
-    static readonly Lazy<RigDefinition> hammer = new(BuildHammer);
-    static readonly Lazy<RigDefinition> sadBlock = new(BuildSadBlock);
+    static readonly SceneArt<RigDefinition> hammer = new(BuildHammer);
+    static readonly SceneArt<RigDefinition> sadBlock = new(BuildSadBlock);
 
     public static RigDefinition Hammer => hammer.Value;
     public static RigDefinition SadBlock => sadBlock.Value;

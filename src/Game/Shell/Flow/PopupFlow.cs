@@ -160,14 +160,20 @@ public sealed class PopupFlow
     /// A loss with no revive offer (time up, a wrong move, a game without revive): the lose popup opens after
     /// <see cref="PopupFlowSettings.LoseDelay"/>; the HUD closes with it, after its own delay, or stays under it.
     /// </summary>
-    public void Lost()
+    public void Lost() => Lost(Settings.LoseDelay);
+
+    /// <summary>
+    /// A loss whose lose popup opens after <paramref name="loseDelay"/> in place of the game's usual one (a game that
+    /// loses in two ways: a fall shown for a while, time up at once); the HUD closes as <see cref="Lost()"/> says.
+    /// </summary>
+    public void Lost(float loseDelay)
     {
         if (!Settings.HudStaysUnderLose && Settings.LoseHudCloseDelay is { } close)
         {
-            After(close, Settings.Hud.Dismiss);
-            After(Settings.LoseDelay, ShowLose);
+            After(MathF.Min(close, loseDelay), Settings.Hud.Dismiss);
+            After(loseDelay, ShowLose);
         }
-        else After(Settings.LoseDelay, OpenLose);
+        else After(loseDelay, OpenLose);
     }
 
     void OpenLose()

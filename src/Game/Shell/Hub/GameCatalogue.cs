@@ -22,6 +22,8 @@ public static class GameCatalogue
     {
         new("ScreamBridge", "Scream Bridge", ScreamBridge.ScreamBridgeArt.DrawIcon, Hot: true, FirstGame: true),
         new(Slide.SlideScene.Name, "Slide", Slide.SlideArt.DrawIcon, New: true, FirstGame: true),
+        new("PassBoom", "Pass Boom", PassBoom.PassBoomArt.DrawIcon, New: true),
+        new("LeftRight", "Left Right", LeftRight.LeftRightArt.DrawIcon, New: true),
     };
 
     /// <summary>Every game of the hub, in hub order, registered or not.</summary>

@@ -54,10 +54,18 @@ public class TimeCountdown : Component
     /// <summary>Writes the time, cut to whole seconds, as "mm:ss" (minutes may pass 99).</summary>
     public void UpdateText(float time)
     {
-        int t = (int)time;
-        timeBuilder ??= new StringBuilder(5);
-        timeBuilder.Clear();
-        timeBuilder.AppendFormat(Fmt.Culture, LabelFormat, t / 60, t % 60);
-        if (timeText != null) timeText.Text = timeBuilder.ToString();
+        if (timeText != null) timeText.Text = Label((int)time);
     }
+
+    // Labels of the first hour, made once each: a running count writes one every second.
+    static readonly string?[] labels = new string?[3600];
+
+    /// <summary>Whole <paramref name="seconds"/> as "mm:ss" (minutes may pass 99); the common ones are made once.</summary>
+    public static string Label(int seconds)
+    {
+        if (seconds >= 0 && seconds < labels.Length) return labels[seconds] ??= Format(seconds);
+        return Format(seconds);
+    }
+
+    static string Format(int t) => string.Format(Fmt.Culture, LabelFormat, t / 60, t % 60);
 }

@@ -225,9 +225,18 @@ public static class ShellSounds
         s.Sweep(70f, 28f, 0, 1.0f, 0.8f);
     }, peak: 0.9f);
 
-    static AudioClip CountDown() => SoundStyle.Finish("CounDown", 0.12f, s => s
-        .Tone(Waveform.Sine, 1046.5f, 0, 0.09f, 0.5f, new Envelope(0.002f, 0.05f, 0.5f, 0.03f))
-        .Tone(Waveform.Triangle, 2093f, 0, 0.03f, 0.15f, Envelope.Pluck), echo: false);
+    // Played when a bomb shows ten seconds left: ticks that quicken and rise until the blast.
+    static AudioClip CountDown() => SoundStyle.Finish("CounDown", 10f, s =>
+    {
+        for (float t = 0f; t < 9.9f;)
+        {
+            float k = t / 10f;
+            float hz = 1046.5f * (1f + 0.5f * k);
+            s.Tone(Waveform.Sine, hz, t, 0.09f, 0.5f, new Envelope(0.002f, 0.05f, 0.5f, 0.03f))
+             .Tone(Waveform.Triangle, hz * 2f, t, 0.03f, 0.15f, Envelope.Pluck);
+            t += 1f - 0.85f * MathF.Pow(k, 1.4f);
+        }
+    }, echo: false);
 
     // ---- bridge ----
     static AudioClip BridgeTut() => SoundStyle.Finish("BridgeTut", 0.2f, s => s.Blip(81, 0, 0.15f, 0.35f));

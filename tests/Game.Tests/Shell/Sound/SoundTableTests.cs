@@ -60,7 +60,9 @@ public partial class SoundTableTests : IDisposable
             clip.GetData(data, 0);
             float peak = data.Max(MathF.Abs);
             Assert.True(peak is > 0.2f and <= 1f, $"{p.keyName} peaks at {peak}");
-            Assert.True(clip.Length is > 0.03f and < 1.6f, $"{p.keyName} lasts {clip.Length} s");
+            // The bomb's ticking runs the last ten seconds to the blast; every other sound is short.
+            if (p.keyName == "CounDown") Assert.True(clip.Length is > 9.8f and < 10.5f, $"{p.keyName} lasts {clip.Length} s");
+            else Assert.True(clip.Length is > 0.03f and < 1.6f, $"{p.keyName} lasts {clip.Length} s");
             Assert.True(p.Volume is > 0f and <= 1f, $"{p.keyName} volume {p.Volume}");
             // Ends in silence: no click when it stops.
             Assert.True(MathF.Abs(data[^1]) < 0.02f, $"{p.keyName} ends at {data[^1]}");

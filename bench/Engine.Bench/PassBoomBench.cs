@@ -1,0 +1,38 @@
+using BenchmarkDotNet.Attributes;
+using Engine;
+using PassBoom;
+
+namespace Engine.Bench;
+
+/// <summary>
+/// One steady frame of the Pass Boom scene headless: the bomb going round the ring (bots throwing, the player throwing
+/// as soon as it may) while the countdown runs in the gameplay popup.
+/// </summary>
+[MemoryDiagnoser]
+public class PassBoomBench
+{
+    HeadlessHost host = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        host = new HeadlessHost(Path.Combine(Path.GetTempPath(), "passboom-bench"));
+        Game.GameSetup.Register(host.Runtime);
+        host.Runtime.Scenes.LoadNow(PassBoomScene.Name);
+        host.Frames(1);
+        // A timer that never runs out within the measurement.
+        PassBoomManager.Instance!.timeToBoom = 100000f;
+        host.Seconds(6f);
+    }
+
+    [Benchmark]
+    public void Frame()
+    {
+        var m = PassBoomManager.Instance!;
+        if (m.currentAnimalHaveBoom is Player) m.PlayerPassBoom();
+        host.Frames(1);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => host.Dispose();
+}
