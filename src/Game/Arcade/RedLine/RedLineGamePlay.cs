@@ -1,0 +1,106 @@
+using Brindle.Framework;
+using Engine;
+using Vellum;
+
+/// <summary>
+/// Red Line's controller: menu, play, win and lose, the level layout for the stored level, and the scenery that changes
+/// with the lights.
+/// </summary>
+public sealed class RedLineGamePlay : VellumStateMachine<RedLineGameState, RedLineGamePlay>
+{
+    public const string SceneName = "RedLineGamePlay";
+
+    public static RedLineGamePlay? Instance { get; private set; }
+
+    public List<Entity> objectCanMoves = new();
+    public List<Entity> objectCantMoves = new();
+    public List<Entity> levels = new();
+    public bool isCanNotMove;
+    public readonly List<CatBot> bots = new();
+    public CatRedLine? CatRedLine;
+
+    /// <summary>Index of the layout shown, -1 before one is.</summary>
+    public int LayoutIndex { get; private set; } = -1;
+
+    protected override void OnCreate()
+    {
+        InitStates();
+        Instance = this;
+        CatRedLine = GetComponentInChildren<CatRedLine>();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    protected override void OnStart()
+    {
+        ChangeState(RedLineGameState.Menu);
+        LoadLevel();
+    }
+
+    protected override void OnUpdate() => OnStateUpdate();
+
+    /// <summary>The level in play: the stored one, at least 1.</summary>
+    public static int Level
+    {
+        get
+        {
+            int level = Profile.Instance.LevelRedLine;
+            return level < 1 ? 1 : level;
+        }
+    }
+
+    /// <summary>Shows the layout of the stored level and takes the rivals it holds.</summary>
+    public void LoadLevel()
+    {
+        if (levels.Count == 0)
+        {
+            Log.Error("Red Line: the scene holds no level layout");
+            return;
+        }
+        int stored = Profile.Instance.LevelRedLine;
+        if (stored < 1) Log.Warning($"Red Line: stored level {stored} is below 1; playing level 1");
+        LayoutIndex = (Level - 1) % levels.Count;
+        levels[LayoutIndex].SetActive(true);
+        // Rivals of the hidden layouts stay out of play.
+        bots.Clear();
+        Entity.CollectInChildren(bots);
+        foreach (var bot in bots) bot.Move = CurrentState == RedLineGameState.Playing;
+    }
+
+    public void CatCanMove()
+    {
+        AudioManager.Instance.PlayOneShot(RedLineSounds.GreenLight);
+        SetObjectsActive(objectCanMoves, objectCantMoves);
+        isCanNotMove = false;
+    }
+
+    public void CatCantMove()
+    {
+        AudioManager.Instance.PlayOneShot(RedLineSounds.RedLight);
+        SetObjectsActive(objectCantMoves, objectCanMoves);
+        isCanNotMove = true;
+    }
+
+    public static void SetObjectsActive(List<Entity> objectsToActivate, List<Entity> objectsToDeactivate)
+    {
+        foreach (var e in objectsToActivate) if (!e.ActiveSelf) e.SetActive(true);
+        foreach (var e in objectsToDeactivate) if (e.ActiveSelf) e.SetActive(false);
+    }
+
+    /// <summary>Stops the lights, the countdown (left in view) and the rivals.</summary>
+    public void StopAllObject()
+    {
+        var canvas = RedLineCanvas.instance;
+        if (canvas?.uiFill != null) canvas.uiFill.stopAll = true;
+        canvas?.uiMissionTime?.StopCoolDown();
+        foreach (var bot in bots) bot.Move = false;
+    }
+
+    public void SetBotsMoving(bool move)
+    {
+        foreach (var bot in bots) bot.Move = move;
+    }
+}
