@@ -4,6 +4,7 @@ using Engine.Physics2D;
 using Engine.Skeletal;
 using Engine.Tweening;
 using Engine.Ui;
+using Game.Arcade.Common;
 using Vellum;
 
 /// <summary>
@@ -24,7 +25,7 @@ public sealed class CatRedLine : VellumStateMachine<CatRedLineState, CatRedLine>
     public bool isLeft, isRight;
     public bool isBanana;
 
-    Action? bananaRecovered, loseNow;
+    Action? bananaRecovered;
     TweenHandle jump;
 
     public Rig? skeletonAnimation { get => anim.skeletonAnimation; set => anim.skeletonAnimation = value; }
@@ -36,7 +37,6 @@ public sealed class CatRedLine : VellumStateMachine<CatRedLineState, CatRedLine>
         startStateKey = CatRedLineState.Idle;
         InitStates();
         bananaRecovered = BananaRecovered;
-        loseNow = LoseNow;
     }
 
     protected override void OnStart()
@@ -52,7 +52,7 @@ public sealed class CatRedLine : VellumStateMachine<CatRedLineState, CatRedLine>
     }
 
     static Joystick? Stick => RedLineCanvas.instance?.joystick;
-    static bool InPlay => RedLineGamePlay.Instance is { CurrentState: RedLineGameState.Playing };
+    static bool InPlay => RedLineGamePlay.Instance is { InPlay: true };
 
     public void PlayAnimation(int track, string name, bool loop) => anim.PlayAnimation(track, name, loop);
     public void ChangeSkin(string skinName) => anim.ChangeSkin(skinName);
@@ -124,7 +124,7 @@ public sealed class CatRedLine : VellumStateMachine<CatRedLineState, CatRedLine>
         action.Invoke();
         PlayAnimation(0, Fall, false);
         ApplyFacing();
-        Delay.CallRealtime(RedLineTuning.DeathDelay, loseNow!, this);
+        RedLineGamePlay.Instance?.EndLevel(LevelOutcome.Lose, RedLineTuning.DeathDelay);
     }
 
     /// <summary>Entering happy: the joystick goes, the cheering loops.</summary>
@@ -135,8 +135,6 @@ public sealed class CatRedLine : VellumStateMachine<CatRedLineState, CatRedLine>
         ApplyFacing();
     }
 
-    void LoseNow() => RedLineGamePlay.Instance?.ChangeState(RedLineGameState.Lose);
-
     public void OnTriggerBegin2D(in TriggerContact2D contact)
     {
         // Finish and traps count only while the level is in play: an outcome already decided stays decided.
@@ -145,7 +143,7 @@ public sealed class CatRedLine : VellumStateMachine<CatRedLineState, CatRedLine>
         if (other.CompareTag(FinishTag))
         {
             ChangeState(CatRedLineState.Happy);
-            RedLineGamePlay.Instance!.ChangeState(RedLineGameState.Win);
+            RedLineGamePlay.Instance!.EndLevel(LevelOutcome.Win);
             Stick?.ResetStick();
             speed = 0f;
             return;
@@ -177,7 +175,7 @@ public sealed class CatRedLine : VellumStateMachine<CatRedLineState, CatRedLine>
         trap.ChongTrap(Transform);
         speed = 0f;
         ChangeState(CatRedLineState.Idle);
-        Delay.CallRealtime(RedLineTuning.CageDelay, loseNow!, this);
+        RedLineGamePlay.Instance?.EndLevel(LevelOutcome.Lose, RedLineTuning.CageDelay);
     }
 
     void Slip(Traps trap)

@@ -1,6 +1,7 @@
 using Brindle.Framework;
 using Engine;
 using Engine.Ui;
+using Game.Arcade.Common;
 
 /// <summary>
 /// Red Line's screen holder: the joystick, the light bar, the countdown, the prompt, the level label, the back button and
@@ -31,7 +32,7 @@ public sealed class RedLineCanvas : Component
 
     protected override void OnStart()
     {
-        if (textLevel != null) textLevel.Text = "LEVEL " + RedLineGamePlay.Level;
+        if (textLevel != null && RedLineGamePlay.Instance is { } game) textLevel.Text = OlderScreens.LevelText(game.Level);
     }
 
     /// <summary>Menu: only the prompt.</summary>
@@ -61,11 +62,11 @@ public sealed class RedLineCanvas : Component
     }
 
     /// <summary>Next level from the win screen: in challenge mode the next game; otherwise a rewarded advertisement first.</summary>
-    public void SkipLevelButton() => RedLineResults.WinNext();
+    public void SkipLevelButton() => RedLineGamePlay.Instance?.Actions.WinNext();
 
-    public void SkipLevelButtonLose() => RedLineResults.LoseSkip();
+    public void SkipLevelButtonLose() => RedLineGamePlay.Instance?.Actions.LoseSkip();
 
-    public void NoThanksLevel() => RedLineResults.NoThanks();
+    public void NoThanksLevel() => RedLineGamePlay.Instance?.Actions.NoThanks();
 
     public void OnEnableMethodLose()
     {

@@ -1,16 +1,19 @@
-using Brindle.Framework;
 using Engine;
-using Vellum;
+using Game.Arcade.Common;
 
 /// <summary>
 /// Red Line's controller: menu, play, win and lose, the level layout for the stored level, and the scenery that changes
 /// with the lights.
 /// </summary>
-public sealed class RedLineGamePlay : VellumStateMachine<RedLineGameState, RedLineGamePlay>
+public sealed class RedLineGamePlay : OlderGamePlay<RedLineGameState, RedLineGamePlay>
 {
     public const string SceneName = "RedLineGamePlay";
 
     public static RedLineGamePlay? Instance { get; private set; }
+
+    public static readonly OlderGameSettings GameSettings = new(SceneName, LevelSlot.RedLine, WinNextAd.Rewarded,
+        ChallengeMovesOn: true, TimerType: MiniGameType.RedLine);
+    public override OlderGameSettings Settings => GameSettings;
 
     public List<Entity> objectCanMoves = new();
     public List<Entity> objectCantMoves = new();
@@ -24,6 +27,7 @@ public sealed class RedLineGamePlay : VellumStateMachine<RedLineGameState, RedLi
 
     protected override void OnCreate()
     {
+        base.OnCreate();
         InitStates();
         Instance = this;
         CatRedLine = GetComponentInChildren<CatRedLine>();
@@ -31,8 +35,20 @@ public sealed class RedLineGamePlay : VellumStateMachine<RedLineGameState, RedLi
 
     protected override void OnDestroyed()
     {
+        base.OnDestroyed();
         if (Instance == this) Instance = null;
     }
+
+    protected override void OnTimeOut()
+    {
+        if (RedLineCanvas.instance is { } canvas) canvas.loseInGame = true;
+    }
+
+    /// <summary>The level is in play and not yet decided: only then do the finish and the traps count.</summary>
+    public bool InPlay => CurrentState == RedLineGameState.Playing && Outcome.IsOpen;
+
+    /// <summary>The level change with a step: 0 replays, 1 advances.</summary>
+    public void LoadNextLevel(int index) => Actions.ChangeLevel(index);
 
     protected override void OnStart()
     {
@@ -42,28 +58,11 @@ public sealed class RedLineGamePlay : VellumStateMachine<RedLineGameState, RedLi
 
     protected override void OnUpdate() => OnStateUpdate();
 
-    /// <summary>The level in play: the stored one, at least 1.</summary>
-    public static int Level
-    {
-        get
-        {
-            int level = Profile.Instance.LevelRedLine;
-            return level < 1 ? 1 : level;
-        }
-    }
-
     /// <summary>Shows the layout of the stored level and takes the rivals it holds.</summary>
     public void LoadLevel()
     {
-        if (levels.Count == 0)
-        {
-            Log.Error("Red Line: the scene holds no level layout");
-            return;
-        }
-        int stored = Profile.Instance.LevelRedLine;
-        if (stored < 1) Log.Warning($"Red Line: stored level {stored} is below 1; playing level 1");
-        LayoutIndex = (Level - 1) % levels.Count;
-        levels[LayoutIndex].SetActive(true);
+        if (LevelPick.Layout(levels, Level) is not { } shown) return;
+        LayoutIndex = levels.IndexOf(shown);
         // Rivals of the hidden layouts stay out of play.
         bots.Clear();
         Entity.CollectInChildren(bots);

@@ -37,7 +37,6 @@ public sealed class RedLineGamePlaying : VellumStateBehaviour<RedLineGameState, 
 public sealed class RedLineGameWin : VellumStateBehaviour<RedLineGameState, RedLineGamePlay>
 {
     public override RedLineGameState KEY => RedLineGameState.Win;
-    public override bool CanEnterState() => RedLineOutcome.CanDecide(Owner);
 
     public override void OnEnterState()
     {
@@ -53,7 +52,6 @@ public sealed class RedLineGameWin : VellumStateBehaviour<RedLineGameState, RedL
 public sealed class RedLineGameLose : VellumStateBehaviour<RedLineGameState, RedLineGamePlay>
 {
     public override RedLineGameState KEY => RedLineGameState.Lose;
-    public override bool CanEnterState() => RedLineOutcome.CanDecide(Owner);
 
     public override void OnEnterState()
     {
@@ -70,10 +68,4 @@ public sealed class RedLineGameLose : VellumStateBehaviour<RedLineGameState, Red
         Owner.StopAllObject();
         AudioManager.Instance.PlayOneShot(RedLineSounds.Lose);
     }
-}
-
-/// <summary>One outcome per level: Win or Lose only from play, and never the other after one.</summary>
-public static class RedLineOutcome
-{
-    public static bool CanDecide(RedLineGamePlay game) => game.CurrentState == RedLineGameState.Playing;
 }

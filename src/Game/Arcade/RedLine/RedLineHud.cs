@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine;
-using Engine.Skeletal;
+using Game.Arcade.Common;
 using Engine.Ui;
 using Game.Shell;
 using Game.Shell.Results;
@@ -14,63 +14,53 @@ public static class RedLineHud
     public const string CanvasName = "RedLineCanvas", JoystickName = "Joystick", PromptName = "TextDrawToMove";
     public const string SkipName = "SkipLevelButton", NoThanksName = "NoThanksButton";
     static readonly Color Dark = Color.Hex("#1F2937");
+    const float CharacterScale = 0.62f;
+    public static readonly ResultLook Look = new(RedLineArt.Stop, RedLineArt.Go, Color.Hex("#8A94A8"), Color.White, RedLineArt.Ink,
+        new Color(0.1f, 0.06f, 0.1f, 0.62f));
 
-    public static RedLineCanvas Build(Camera main)
+    public static RedLineCanvas Build()
     {
-        var transition = TransitionKit.Build(TransitionManagerType.To, nextGameButton: true, backButton: true);
-        var back = FindBack(transition);
+        OlderScreens.ShellButtons();
+        var back = OlderScreens.BackButton();
 
         var ui = ShellUi.Canvas(CanvasName, 10);
-        var level = ShellUi.Image("LevelPlate", ui, ShellArt.Pill(Dark.WithAlpha(0.75f)), ShellUi.Top, new Vector2(0, -100), new Vector2(360, 104), sliced: true);
-        var levelText = ShellUi.Label("TextLevel", level.Entity, "LEVEL 1", 58, Color.White, ShellUi.Center, Vector2.Zero, new Vector2(340, 96), bold: true);
-
-        var timer = BuildCountdown(ui);
+        var levelText = OlderScreens.LevelLabel(ui, Look, 1, y: -95);
+        var timer = OlderScreens.Countdown<UiMissionTimeKell>(ui, Look, MiniGameType.RedLine, RedLineTuning.CountdownSeconds);
+        timer.Entity.RectTransform!.AnchoredPosition = new Vector2(0, -205);
+        timer.Entity.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
         var fill = BuildLightBar(ui);
         var prompt = BuildPrompt(ui);
         var stick = BuildJoystick(ui);
+        var native = OlderScreens.NativeSlot(ui);
 
         var winCamera = ResultScreenView.WinCamera("Win Camera", new Vector3(0f, RedLineTuning.FinishY - 1.6f, -10f), 3.6f, 600, 600, RedLineArt.Grass);
-        var win = ResultScreenView.BuildWin<UiWinKell>(ui, winCamera, "You made it!");
-        var lose = BuildLose(ui);
-        var timeOut = BuildTimeOut(ui);
+        var win = OlderScreens.Win<UiWinKell>(ui, winCamera, Look, "You made it!");
+        var lose = OlderScreens.Lose<UiLoseKell>(ui, RedLineCatRig.Cat, Look, staged: true, title: "Caught!", characterScale: CharacterScale);
+        lose.Screen.button_1 = lose.Skip?.Entity;
+        lose.Screen.button_2 = lose.NoThanks.Entity;
+        lose.Screen.skeletonAnimation = lose.Character;
+        var timeOut = OlderScreens.TimeOut<UiLoseInGameKell>(ui, RedLineCatRig.Cat, Look, characterScale: CharacterScale);
+        foreach (var rig in new[] { lose.Character, timeOut.Character }) rig.SetSkin(RedLineCatRig.PlayerSkin);
 
         var canvas = ui.AddComponent<RedLineCanvas>(c =>
         {
             c.joystick = stick;
             c.uiWin = win;
-            c.uiLose = lose;
-            c.uiLoseInGame = timeOut;
+            c.uiLose = lose.Screen;
+            c.uiLoseInGame = timeOut.Screen;
+            c.native = native;
             c.uiMissionTime = timer;
             c.uiFill = fill;
             c.textDrawToMove = prompt;
             c.buttonBackSceneInGame = back;
             c.textLevel = levelText;
         });
+        // The screens' buttons reach the controller's result actions through the holder.
         win.onNextLevel.AddListener(canvas.SkipLevelButton);
-        _ = main;
+        lose.Screen.onNextLevelClick.AddListener(canvas.SkipLevelButtonLose);
+        lose.Screen.onNothankClick.AddListener(canvas.NoThanksLevel);
+        timeOut.Screen.onNothankClick.AddListener(canvas.NoThanksLevel);
         return canvas;
-    }
-
-    static Entity? FindBack(TransitionManager transition)
-    {
-        foreach (var root in transition.Entity.Scene.Roots)
-            if (root.FindDeep("ButtonBack") is { } back) return back;
-        return null;
-    }
-
-    static UiMissionTimeKell BuildCountdown(Entity ui)
-    {
-        var badge = ShellUi.Image("UiMissionTime", ui, ShellArt.Pill(Color.White), ShellUi.Top, new Vector2(0, -212), new Vector2(250, 84), sliced: true);
-        ShellUi.Image("Clock", badge.Entity, ShellArt.GlyphSprite("hourglass", ShellPalette.Ink, 96), new Vector2(0f, 0.5f), new Vector2(46, 0), new Vector2(56, 56));
-        var text = ShellUi.Label("Text", badge.Entity, "00:30", 50, ShellPalette.Ink, ShellUi.Center, new Vector2(24, 0), new Vector2(180, 80), bold: true);
-        var timer = badge.Entity.AddComponent<UiMissionTimeKell>(t =>
-        {
-            t.GameType = MiniGameType.RedLine;
-            t.textTime = text;
-            t.time = RedLineTuning.CountdownSeconds;
-        });
-        badge.Entity.SetActive(false);
-        return timer;
     }
 
     static UiFill BuildLightBar(Entity ui)
@@ -104,90 +94,5 @@ public static class RedLineHud
         var stick = area.Entity.AddComponent<Joystick>(j => { j.Handle = knob.RectTransform; j.Range = 0.8f; });
         area.Entity.SetActive(false);
         return stick;
-    }
-
-    /// <summary>The lose screen: a dim backdrop, "Caught!", the crying cat, then skip (rewarded) and no thanks.</summary>
-    static UiLoseKell BuildLose(Entity ui)
-    {
-        var root = ShellUi.Fill("UiLoseKell", ui);
-        root.AddComponent<Image>(i => { i.Color = new Color(0.08f, 0.06f, 0.12f, 0.7f); i.CatchesPointer = true; });
-        var ribbon = Ribbon(root, "Caught!", RedLineArt.Stop);
-        var card = ShellUi.Image("Card", root, ShellArt.Card, ShellUi.Center, new Vector2(0, 140), new Vector2(700, 640), sliced: true).Entity;
-        var rig = SadCat(card);
-        var skip = WideButton(root, SkipName, "Skip level", ShellPalette.Green, new Vector2(0, -420), withVideo: true);
-        var noThanks = TextButton(root, NoThanksName, "No thanks, try again", new Vector2(0, -600));
-        Entity[] parts = [ribbon, card];
-        foreach (var p in parts) p.Transform.LocalScale = Vector3.Zero;
-        var lose = root.AddComponent<UiLoseKell>(l =>
-        {
-            l.skeleton = rig;
-            l.skeletonAnimation = rig;
-            l.listObjAnimation = parts;
-            l.curve = PopIn.DefaultCurve();
-            l.button_1 = skip.Entity;
-            l.button_2 = noThanks.Entity;
-        });
-        skip.Clicked.AddListener(lose.SkipLevelButton);
-        noThanks.Clicked.AddListener(lose.NoThanksLevel);
-        root.SetActive(false);
-        return lose;
-    }
-
-    /// <summary>The time-out screen: "Time's up!" and only the replay.</summary>
-    static UiLoseInGameKell BuildTimeOut(Entity ui)
-    {
-        var root = ShellUi.Fill("UiLoseInGameKell", ui);
-        root.AddComponent<Image>(i => { i.Color = new Color(0.08f, 0.06f, 0.12f, 0.7f); i.CatchesPointer = true; });
-        var ribbon = Ribbon(root, "Time's up!", ShellPalette.Orange);
-        var card = ShellUi.Image("Card", root, ShellArt.Card, ShellUi.Center, new Vector2(0, 140), new Vector2(700, 640), sliced: true).Entity;
-        var rig = SadCat(card);
-        ShellUi.Image("Clock", card, ShellArt.GlyphSprite("hourglass", ShellPalette.Orange, 128), ShellUi.Center, new Vector2(230, 220), new Vector2(130, 130));
-        var again = WideButton(root, NoThanksName, "Try again", ShellPalette.Blue, new Vector2(0, -460), withVideo: false);
-        Entity[] parts = [ribbon, card];
-        foreach (var p in parts) p.Transform.LocalScale = Vector3.Zero;
-        var screen = root.AddComponent<UiLoseInGameKell>(l =>
-        {
-            l.skeleton = rig;
-            l.listObjAnimation = parts;
-            l.curve = PopIn.DefaultCurve();
-            l.buttonNoThanks = again;
-        });
-        again.Entity.Transform.LocalScale = Vector3.Zero;
-        again.Clicked.AddListener(screen.NoThanksLevel);
-        root.SetActive(false);
-        return screen;
-    }
-
-    static Entity Ribbon(Entity root, string title, Color color)
-    {
-        var ribbon = ShellUi.Image("Ribbon", root, ShellArt.Pill(color, Color.White, 6), ShellUi.Center, new Vector2(0, 620), new Vector2(760, 170), sliced: true).Entity;
-        ShellUi.Label("Title", ribbon, title, 80, Color.White, ShellUi.Center, Vector2.Zero, new Vector2(720, 140), bold: true);
-        return ribbon;
-    }
-
-    static Rig SadCat(Entity card)
-    {
-        var e = Entity.CreateUi("Character", card);
-        e.RectTransform!.Place(ShellUi.Center, new Vector2(-40, -250), new Vector2(400, 460), new Vector2(0.5f, 0f));
-        e.RectTransform.LocalScale = new Vector3(1.05f, 1.05f, 1f);
-        var rig = e.AddComponent<Rig>(r => { r.Definition = RedLineCatRig.Cat; r.UnscaledTime = true; });
-        rig.SetSkin(RedLineCatRig.PlayerSkin);
-        rig.SetAnimation(RedLineCatRig.LoseLoop, true);
-        return rig;
-    }
-
-    static Button WideButton(Entity root, string name, string text, Color color, Vector2 at, bool withVideo)
-    {
-        var b = ShellUi.Button(name, root, ShellArt.Pill(color, Color.White, 6), ShellUi.Center, at, new Vector2(560, 150), sliced: true);
-        ShellUi.Label("Text", b.Entity, text, 58, Color.White, ShellUi.Center, new Vector2(withVideo ? 36 : 0, 0), new Vector2(460, 120), bold: true);
-        if (withVideo) ShellUi.Image("Video", b.Entity, RedLineArt.VideoMark, new Vector2(0f, 0.5f), new Vector2(80, 0), new Vector2(76, 76));
-        return b;
-    }
-
-    static Button TextButton(Entity root, string name, string text, Vector2 at)
-    {
-        var b = ShellUi.Button(name, root, null, ShellUi.Center, at, new Vector2(620, 100));
-        ShellUi.Label("Text", b.Entity, text, 46, Color.White.WithAlpha(0.85f), ShellUi.Center, Vector2.Zero, new Vector2(600, 90));
-        return b;
     }
 }

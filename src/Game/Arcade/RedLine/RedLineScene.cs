@@ -36,7 +36,7 @@ public static class RedLineScene
         states.AddComponent<RedLineGameWin>();
         states.AddComponent<RedLineGameLose>();
 
-        RedLineHud.Build(cam.GetComponent<Camera>()!);
+        RedLineHud.Build();
         root.AddComponent<RedLineGamePlay>(g =>
         {
             g.objectCanMoves = canMoves;

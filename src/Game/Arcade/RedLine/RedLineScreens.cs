@@ -1,12 +1,13 @@
 using Engine;
 using Engine.Skeletal;
+using Game.Arcade.Common;
 
-/// <summary>Red Line's lose screen: the crying cat, then its two buttons one after the other.</summary>
+/// <summary>Red Line's lose screen: the crying cat, then skip after 1 s and no-thanks 2 s later.</summary>
 public class UiLoseKell : BaseLose
 {
+    public const float FirstButtonWait = 1f, SecondButtonWait = 2f;
     public Entity? button_1, button_2;
     public Rig? skeletonAnimation;
-    static readonly WaitSeconds FirstWait = new(1f), SecondWait = new(2f);
 
     protected override void OnCreate()
     {
@@ -17,22 +18,12 @@ public class UiLoseKell : BaseLose
     public void OnEnableMethodLose()
     {
         RedLineCanvas.instance?.OnEnableMethodLose();
-        skeletonAnimation?.SetAnimation(0, RedLineCatRig.LoseLoop, true);
-        button_1?.SetActive(false);
-        button_2?.SetActive(false);
-        StartRoutine(Reveal());
+        skeletonAnimation?.SetAnimation(0, LoseAnimation, true);
+        StagedReveal.Play(this, (FirstButtonWait, button_1), (SecondButtonWait, button_2));
     }
 
-    System.Collections.IEnumerator Reveal()
-    {
-        yield return FirstWait;
-        button_1?.SetActive(true);
-        yield return SecondWait;
-        button_2?.SetActive(true);
-    }
-
-    public void SkipLevelButton() => RedLineResults.LoseSkip();
-    public void NoThanksLevel() => RedLineResults.NoThanks();
+    public void SkipLevelButton() => RedLineGamePlay.Instance?.Actions.LoseSkip();
+    public void NoThanksLevel() => RedLineGamePlay.Instance?.Actions.NoThanks();
 }
 
 /// <summary>The time-out screen: only the no-thanks action.</summary>
@@ -40,10 +31,10 @@ public class UiLoseInGameKell : BaseLose
 {
     protected override void OnCreate() => onEnable.AddListener(OnEnableMethod);
     public void OnEnableMethod() => RedLineCanvas.instance?.OnEnableMethodLose();
-    public void NoThanksLevel() => RedLineResults.NoThanks();
+    public void NoThanksLevel() => RedLineGamePlay.Instance?.Actions.NoThanks();
 }
 
-/// <summary>The win screen with the live picture of the field.</summary>
+/// <summary>The win screen with the live picture of the finish.</summary>
 public class UiWinKell : BaseWin
 {
 }
@@ -51,12 +42,7 @@ public class UiWinKell : BaseWin
 /// <summary>The countdown bar of Red Line: running out loses the level with the time-out screen.</summary>
 public class UiMissionTimeKell : BaseMissionTime
 {
-    public override void OnTimerEnd()
-    {
-        var canvas = RedLineCanvas.instance;
-        if (canvas != null) canvas.loseInGame = true;
-        RedLineGamePlay.Instance?.ChangeState(RedLineGameState.Lose);
-    }
+    public override void OnTimerEnd() => OlderGames.TimeOut(GameType);
 
     public void StopCoolDown() => StopTimer();
 }
