@@ -50,10 +50,14 @@ public static class RedLineArt
 
     static void Vignette(SKCanvas c, Color color, float alpha)
     {
+        // An oval glow stretched to the field's shape: clear in the middle, coloured towards every edge.
         using var paint = new SKPaint { IsAntialias = true };
-        paint.Shader = SKShader.CreateRadialGradient(new SKPoint(90, 160), 190,
-            [color.WithAlpha(0f).ToSk(), color.WithAlpha(0f).ToSk(), color.WithAlpha(alpha).ToSk()], [0f, 0.55f, 1f], SKShaderTileMode.Clamp);
-        c.DrawRect(0, 0, 180, 320, paint);
+        paint.Shader = SKShader.CreateRadialGradient(new SKPoint(90, 90), 110,
+            [color.WithAlpha(0f).ToSk(), color.WithAlpha(alpha * 0.35f).ToSk(), color.WithAlpha(alpha).ToSk()], [0.45f, 0.75f, 1f], SKShaderTileMode.Clamp);
+        c.Save();
+        c.Scale(1f, 320f / 180f);
+        c.DrawRect(0, 0, 180, 180, paint);
+        c.Restore();
     }
 
     /// <summary>The guard at the top of the field: its back on green, its glaring face on red.</summary>
@@ -267,6 +271,11 @@ public static class RedLineArt
     {
         float k = size / 240f;
         c.Save(); c.Scale(k);
+        // A patch of the meadow with the finish line, so the cat stands out on any tile colour.
+        Shapes.RoundedRect(c, new SKRect(14, 14, 226, 226), 40, Grass, Color.White, 6);
+        for (int x = 0; x < 5; x++)
+            for (int y = 0; y < 2; y++)
+                Shapes.RoundedRect(c, new SKRect(24 + x * 38.4f + (y % 2) * 19.2f, 196 + y * 12, 43 + x * 38.4f + (y % 2) * 19.2f, 208 + y * 12), 0, Ink.WithAlpha(0.8f));
         Shapes.RoundedRect(c, new SKRect(150, 30, 206, 150), 16, Color.Hex("#2E3440"), Color.White, 4);
         Shapes.Circle(c, 178, 62, 18, Stop);
         Shapes.Circle(c, 178, 116, 18, Go.WithAlpha(0.35f));

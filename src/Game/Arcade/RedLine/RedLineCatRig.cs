@@ -212,9 +212,10 @@ public static class RedLineCatRig
             .Part("legBR", s.Leg, "root", new Vector2(-0.78f, 1.0f), order: 4)
             .Part("legFR", s.Leg, "root", new Vector2(0.72f, 1.0f), order: 5)
             .Part("head", s.Head, "body", new Vector2(0.7f, 0.35f), order: 9)
-            .Part("earL", s.Ear, "head", new Vector2(-0.72f, 1.62f), rotation: 16f, order: 7)
-            .Part("earR", s.Ear, "head", new Vector2(0.72f, 1.62f), rotation: -16f, order: 8)
-            .Part("scarf", scarf, "body", new Vector2(0.62f, 0.4f), order: 10)
+            .Part("earL", s.Ear, "head", new Vector2(-0.72f, 1.62f), rotation: 16f, order: 6)
+            .Part("earR", s.Ear, "head", new Vector2(0.72f, 1.62f), rotation: -16f, order: 7)
+            // Behind the head, so only the knot under the chin shows.
+            .Part("scarf", scarf, "body", new Vector2(0.66f, 0.3f), order: 8)
             .Part("eyeL", eye, "head", new Vector2(-0.42f, 1.02f), order: 11)
             .Part("eyeR", eye, "head", new Vector2(0.42f, 1.02f), order: 12)
             .Part("tear", tear, "head", new Vector2(0.5f, 0.78f), order: 13);

@@ -14,7 +14,7 @@ public static class RedLineHud
     public const string CanvasName = "RedLineCanvas", JoystickName = "Joystick", PromptName = "TextDrawToMove";
     public const string TimeOutNoThanksName = "TimeOutNoThanksButton";
     static readonly Color Dark = Color.Hex("#1F2937");
-    const float CharacterScale = 0.62f;
+    const float CharacterScale = 0.82f;
     public static readonly ResultLook Look = new(RedLineArt.Stop, RedLineArt.Go, Color.Hex("#8A94A8"), Color.White, RedLineArt.Ink,
         new Color(0.1f, 0.06f, 0.1f, 0.62f));
 
@@ -66,7 +66,7 @@ public static class RedLineHud
 
     static UiFill BuildLightBar(Entity ui)
     {
-        var frame = ShellUi.Image("UiFill", ui, RedLineArt.BarFrame, ShellUi.Top, new Vector2(0, -318), new Vector2(720, 76), sliced: true);
+        var frame = ShellUi.Image("UiFill", ui, RedLineArt.BarFrame, ShellUi.Bottom, new Vector2(0, 70), new Vector2(720, 76), sliced: true);
         var fill = ShellUi.Image("Fill", frame.Entity, RedLineArt.BarFill, ShellUi.Center, Vector2.Zero, new Vector2(690, 50));
         fill.DrawType = ImageDrawType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
@@ -90,7 +90,7 @@ public static class RedLineHud
 
     static Joystick BuildJoystick(Entity ui)
     {
-        var area = ShellUi.Image(JoystickName, ui, RedLineArt.StickBase, ShellUi.Bottom, new Vector2(0, 270), new Vector2(360, 360), catchesPointer: true);
+        var area = ShellUi.Image(JoystickName, ui, RedLineArt.StickBase, ShellUi.Bottom, new Vector2(0, 310), new Vector2(360, 360), catchesPointer: true);
         var knob = ShellUi.Image("Handle", area.Entity, RedLineArt.StickKnob, ShellUi.Center, Vector2.Zero, new Vector2(160, 160));
         var stick = area.Entity.AddComponent<Joystick>(j => { j.Handle = knob.RectTransform; j.Range = 0.8f; });
         area.Entity.SetActive(false);

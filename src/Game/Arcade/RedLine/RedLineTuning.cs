@@ -7,12 +7,12 @@ public static class RedLineTuning
     public const float CameraSize = 8f;
     public const float FieldTop = 4.4f;
     public const float FinishY = 3.6f;
-    public const float StartY = -4.6f;
+    public const float StartY = -3.7f;
 
     // ---- the player's cat ----
     /// <summary>The scale the cat is authored at; the teleport's grow restores it.</summary>
     public const float CatScale = 0.2697308f;
-    public const float CatSpeed = 1.5f;
+    public const float CatSpeed = 1.25f;
     /// <summary>Pace after a banana peel (the cat's and a rival's), whatever it was before.</summary>
     public const float CatSpeedAfterBanana = 1f, BotSpeedAfterBanana = 0.8f;
     public const float CatRadius = 1.3f;              // in the cat's own units, so about 0.35 in the world
@@ -58,11 +58,11 @@ public static class RedLineTuning
         new("Crossing", new Vector2(0f, StartY),
             [
                 new(new Vector2(-3.2f, StartY), new Vector2(-1.2f, FieldTop), 1.4f, 1f, AllSkins),
-                new(new Vector2(-1.6f, StartY + 0.4f), new Vector2(1.8f, FieldTop), 1.0f, 0.8f, AllSkins),
+                new(new Vector2(-1.6f, StartY + 0.3f), new Vector2(1.8f, FieldTop), 1.0f, 0.8f, AllSkins),
                 new(new Vector2(3.1f, StartY), new Vector2(3.1f, FieldTop), 1.2f, 1.3f, AllSkins),
             ],
             [
-                new(TrapType.TelePort, new Vector2(-0.2f, -3f), new Vector2(-2.4f, -0.4f)),
+                new(TrapType.TelePort, new Vector2(-0.3f, -2.1f), new Vector2(-2.4f, 0.4f)),
                 new(TrapType.Banana, new Vector2(1.2f, -1.2f)),
                 new(TrapType.Chong, new Vector2(-1.3f, 2f)),
                 new(TrapType.Banana, new Vector2(0.6f, 2.9f)),
@@ -75,7 +75,7 @@ public static class RedLineTuning
                 new(new Vector2(3.3f, StartY), new Vector2(3.3f, FieldTop), 1.0f, 1.4f, AllSkins),
             ],
             [
-                new(TrapType.Chong, new Vector2(0f, -2.6f)),
+                new(TrapType.Chong, new Vector2(0f, -2.1f)),
                 new(TrapType.TelePort, new Vector2(1.5f, -1f), new Vector2(0.3f, 1.9f)),
                 new(TrapType.Banana, new Vector2(-1.2f, -0.6f)),
                 new(TrapType.Banana, new Vector2(-0.4f, 3.1f)),

@@ -124,11 +124,12 @@ public class LightCycleTests
         float left = cam.ViewportToWorldPoint(Vector3.Zero).X, bottom = cam.ViewportToWorldPoint(Vector3.Zero).Y;
         g.PutCat(new Vector2(left + 0.3f, RedLineTuning.StartY));
         g.Hold(new Vector2(-1f, -0.2f));
-        g.Host.Seconds(2f);
+        g.Host.Seconds(1f);
         Assert.Equal(CatRedLineState.Run, g.Cat.CurrentState);
         Assert.InRange(g.CatPosition.X, left - 0.001f, left + 0.001f);
+        g.PutCat(new Vector2(0f, bottom + 0.4f));
         g.Hold(new Vector2(0f, -1f));
-        g.Host.Seconds(3f);
+        g.Host.Seconds(1f);
         Assert.InRange(g.CatPosition.Y, bottom - 0.001f, bottom + 0.001f);
         g.Release();
     }

@@ -33,7 +33,7 @@ public class PlayThroughTests
         Assert.True(g.Canvas.textDrawToMove!.ActiveSelf);
         g.StartPlay();
         Assert.False(g.Canvas.textDrawToMove.ActiveSelf);
-        Assert.True(RunTheCourse(g, new Vector2(-0.7f, -4.2f), new Vector2(-0.7f, RedLineTuning.FinishY + 0.5f)), "the scripted player reaches the finish");
+        Assert.True(RunTheCourse(g, new Vector2(-0.7f, RedLineTuning.StartY + 0.3f), new Vector2(-0.7f, RedLineTuning.FinishY + 0.5f)), "the scripted player reaches the finish");
         Assert.Equal(CatRedLineState.Happy, g.Cat.CurrentState);
         Assert.Equal(RedLineCatRig.Win, g.Cat.currentAnimation);
         Assert.True(g.Canvas.uiWin!.Entity.ActiveSelf);
