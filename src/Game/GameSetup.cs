@@ -34,6 +34,7 @@ public static class GameSetup
         Slide.SlideScene.Register(runtime);
         PassBoom.PassBoomScene.Register(runtime);
         LeftRight.LeftRightScene.Register(runtime);
+        RedLineScene.Register(runtime);
 
         GameCatalogue.Install(runtime);
         return FirstScene;

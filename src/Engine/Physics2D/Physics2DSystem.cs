@@ -178,9 +178,10 @@ public sealed class Physics2DSystem : EngineSystem
         var e = MathUtil.ToEuler(t.Rotation);
         float angle = e.Z * MathUtil.Deg2Rad;
         b.eulerXY = e;
-        if (b.Kind == BodyKind2D.Kinematic && dt > 0f && n.Enabled)
+        var cur = n.Position.ToN();
+        // A jump longer than the solver moves a body in one step would be cut short; such a kinematic is teleported.
+        if (b.Kind == BodyKind2D.Kinematic && dt > 0f && n.Enabled && Vector2.Distance(pos, cur) < nkast.Aether.Physics2D.Settings.MaxTranslation)
         {
-            var cur = n.Position.ToN();
             var v = (pos - cur) / dt;
             n.LinearVelocity = v.ToA();
             n.AngularVelocity = Convert2D.DeltaAngle(n.Rotation, angle) / dt;

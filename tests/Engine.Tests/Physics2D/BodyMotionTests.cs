@@ -168,6 +168,25 @@ public class BodyMotionTests : IDisposable
         if (drive == "move") Assert.True(Pos(circle).X > start.X + 1f);
     }
 
+    [Fact]
+    public void Kinematic_trigger_set_far_away_by_its_transform_lands_there_and_meets_what_is_there()
+    {
+        Entity mover = null!;
+        ContactLog log = null!;
+        host.Scene(_ =>
+        {
+            Box("Zone", new Vector2(0, 8), new Vector2(2, 1), BodyKind2D.Kinematic, trigger: true);
+            mover = Ball("Mover", Vector2.Zero, 0.3f, BodyKind2D.Kinematic, trigger: true);
+            log = mover.AddComponent<ContactLog>();
+        });
+        host.Frames(3);
+        // Farther than the solver carries a body in one step: it must not stop short of the spot.
+        mover.Transform.Position = new Vector3(0, 8, 0);
+        host.Frames(4);
+        Assert.Equal(new Vector2(0, 8), Pos(mover));
+        Assert.Equal(1, log.Count("TriggerBegin", "Zone"));
+    }
+
     /// <summary>Moves its own transform each frame, as game code or a tween does.</summary>
     sealed class Mover : Component
     {

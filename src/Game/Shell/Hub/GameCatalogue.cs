@@ -24,6 +24,7 @@ public static class GameCatalogue
         new(Slide.SlideScene.Name, "Slide", Slide.SlideArt.DrawIcon, New: true, FirstGame: true),
         new("PassBoom", "Pass Boom", PassBoom.PassBoomArt.DrawIcon, New: true),
         new("LeftRight", "Left Right", LeftRight.LeftRightArt.DrawIcon, New: true),
+        new(RedLineGamePlay.SceneName, "Red Line", RedLineArt.DrawIcon, New: true),
     };
 
     /// <summary>Every game of the hub, in hub order, registered or not.</summary>

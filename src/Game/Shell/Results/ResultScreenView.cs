@@ -38,12 +38,13 @@ public static class ResultScreenView
     }
 
     /// <summary>A win screen under <paramref name="parent"/> showing <paramref name="cameraWin"/>'s picture; built hidden.</summary>
-    public static T BuildWin<T>(Entity parent, Camera cameraWin, string title = "Level complete!") where T : BaseWin, new()
+    public static T BuildWin<T>(Entity parent, Camera cameraWin, string title = "Level complete!", ResultLook? look = null) where T : BaseWin, new()
     {
+        look ??= ResultLook.Shell;
         var root = ShellUi.Fill("WinScreen", parent);
-        root.AddComponent<Image>(i => { i.Color = new Color(0.08f, 0.1f, 0.2f, 0.6f); i.CatchesPointer = true; });
+        root.AddComponent<Image>(i => { i.Color = look.Dim; i.CatchesPointer = true; });
 
-        var ribbon = ShellUi.Image("Ribbon", root, ShellArt.Pill(ShellPalette.Pink, Color.White, 6), ShellUi.Center, new Vector2(0, 640),
+        var ribbon = ShellUi.Image("Ribbon", root, ShellArt.Pill(look.Ribbon, Color.White, 6), ShellUi.Center, new Vector2(0, 640),
             new Vector2(820, 170), sliced: true).Entity;
         ShellUi.Label("Title", ribbon, title, 76, Color.White, ShellUi.Center, Vector2.Zero, new Vector2(780, 140), bold: true);
 
@@ -57,7 +58,7 @@ public static class ResultScreenView
             ShellUi.Image("Star" + (i + 1), stars, SettingsArt.Star(true), ShellUi.Center, new Vector2((i - 1) * 190, lift), new Vector2(i == 1 ? 190 : 160, i == 1 ? 190 : 160));
         }
 
-        var next = ShellUi.Button(NextLevelName, root, ShellArt.Pill(ShellPalette.Green, Color.White, 6), ShellUi.Center, new Vector2(0, -640),
+        var next = ShellUi.Button(NextLevelName, root, ShellArt.Pill(look.Main, Color.White, 6), ShellUi.Center, new Vector2(0, -640),
             new Vector2(520, 160), sliced: true);
         ShellUi.Label("Text", next.Entity, "Next level", 62, Color.White, ShellUi.Center, Vector2.Zero, new Vector2(480, 130), bold: true);
 

@@ -1,0 +1,54 @@
+using Brindle.Framework;
+
+namespace Game.Arcade.Common;
+
+/// <summary>Which advertisement pays for the win screen's next level.</summary>
+public enum WinNextAd
+{
+    /// <summary>An interstitial: the level advances at once, an ad may follow.</summary>
+    Interstitial,
+    /// <summary>A rewarded ad: the level advances only as its reward (nothing when none is ready).</summary>
+    Rewarded,
+}
+
+/// <summary>
+/// A game's stored level in the profile, read and written through one pair of accessors. A stored value of 0 or below
+/// plays (and counts on from) level 1.
+/// </summary>
+public sealed class LevelSlot(string name, Func<Profile, int> get, Action<Profile, int> set)
+{
+    public string Name { get; } = name;
+
+    /// <summary>The level as stored, unchecked.</summary>
+    public int Stored => get(Profile.Instance);
+
+    /// <summary>The level to play: the stored one, or 1 (with a log line) when the stored one is 0 or below.</summary>
+    public int Read()
+    {
+        int level = Stored;
+        if (level >= 1) return level;
+        Engine.Log.Warning($"{Name}: stored level {level} is below 1; playing level 1");
+        return 1;
+    }
+
+    public void Write(int level) => set(Profile.Instance, level);
+
+    public static readonly LevelSlot BuildBridge = new("LevelBuilBridge", p => p.LevelBuilBridge, (p, v) => p.LevelBuilBridge = v);
+    public static readonly LevelSlot RedLine = new("LevelRedLine", p => p.LevelRedLine, (p, v) => p.LevelRedLine = v);
+}
+
+/// <summary>
+/// What differs between the older games in the shared pattern: the scene they reload, where their level is stored, the
+/// ad that pays for the next level after a win, whether challenge mode moves on to another game from the win screen,
+/// and the countdown type that ends their level (none for games without a countdown bar).
+/// <code>
+/// public static readonly OlderGameSettings Settings = new("BuildBridgeGameplay", LevelSlot.BuildBridge,
+///     WinNextAd.Interstitial, ChallengeMovesOn: true, TimerType: MiniGameType.BuildBridge);
+/// </code>
+/// </summary>
+public sealed record OlderGameSettings(
+    string SceneName,
+    LevelSlot Level,
+    WinNextAd WinNext = WinNextAd.Interstitial,
+    bool ChallengeMovesOn = true,
+    MiniGameType? TimerType = null);

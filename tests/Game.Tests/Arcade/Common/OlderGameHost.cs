@@ -1,0 +1,111 @@
+using System.Numerics;
+using Brindle.Framework;
+using Engine;
+using Engine.Tests;
+using Engine.Ui.Testing;
+using Game.Arcade.Common;
+using Game.Shell;
+using Game.Tests.Shell;
+
+namespace Game.Tests.Arcade.Common;
+
+/// <summary>The older games' scripted advertising: interstitials call back at once; a reward comes only when one is ready.</summary>
+public sealed class ScriptedArcadeAds : IArcadeAds
+{
+    /// <summary>Whether a rewarded ad is ready: true grants every reward asked for, false none.</summary>
+    public bool RewardReady = true;
+    public int Inters, RewardAsks, Rewards;
+
+    public void ShowInter(Action callback) { Inters++; callback(); }
+
+    public void ShowReward(Action reward)
+    {
+        RewardAsks++;
+        if (!RewardReady) return;
+        Rewards++;
+        reward();
+    }
+}
+
+/// <summary>
+/// An older game's real scene, headless, with the whole game registered, scripted advertising and the player's level
+/// and challenge mode set before the scene's first frame. It leaves Menu, runs to an outcome and presses result
+/// buttons by name as a player would.
+/// <code>
+/// using var g = new OlderGameHost("BuildBridgeGameplay", LevelSlot.BuildBridge, level: 3);
+/// g.LeaveMenu();
+/// Assert.True(g.RunUntil(() => ...));
+/// g.Press(ResultScreenView.NextLevelName);
+/// Assert.True(g.Reloaded);
+/// </code>
+/// </summary>
+public sealed class OlderGameHost : IDisposable
+{
+    public TestHost Test { get; } = new();
+    public HeadlessHost Host => Test.Host;
+    public Runtime Runtime => Test.Runtime;
+    public ScriptedArcadeAds Ads { get; } = new();
+    public ScriptedShellAds ShellAds { get; } = new();
+    public string SceneName { get; }
+    public LevelSlot Slot { get; }
+
+    /// <summary>Scenes loaded since the game's scene first started (a level change loads it again).</summary>
+    public int Loads { get; private set; }
+    public bool Reloaded => Loads > 0;
+
+    /// <summary>A point in the play area that no interface element covers.</summary>
+    public Vector2 PlayPoint => new(Screen.Width * 0.5f, Screen.Height * 0.3f);
+
+    public OlderGameHost(string scene, LevelSlot slot, int level = 1, bool challenge = false, Action<Profile>? setUp = null)
+    {
+        SceneName = scene;
+        Slot = slot;
+        var rt = Runtime;
+        GameSetup.Register(rt);
+        rt.Resources.RegisterAsset(ArcadeAds.OverridePath, Ads);
+        rt.Resources.RegisterAsset(Game.Shell.ShellAds.OverridePath, ShellAds);
+        // The first load places the lasting services; the level is set before the scene that is played is built.
+        rt.Scenes.LoadNow(scene);
+        var profile = Profile.Instance;
+        slot.Write(level);
+        profile.ModeChallange = challenge;
+        setUp?.Invoke(profile);
+        rt.Scenes.LoadNow(scene);
+        rt.Scenes.Loaded += _ => Loads++;
+        Host.Frames(1);
+    }
+
+    public Profile Profile => Profile.Instance;
+    public string Active => Runtime.Scenes.ActiveSceneName;
+    public int StoredLevel => Slot.Stored;
+
+    /// <summary>Presses the play area (not over the interface), which leaves Menu.</summary>
+    public void LeaveMenu() => Host.Tap(PlayPoint);
+
+    /// <summary>One press in the play area.</summary>
+    public void Tap() => Host.Tap(PlayPoint);
+
+    public bool RunUntil(Func<bool> condition, float maxSeconds = 10f) => Host.Until(condition, maxSeconds);
+
+    public void Seconds(float s) => Host.Seconds(s);
+    public void Frames(int n = 1) => Host.Frames(n);
+
+    /// <summary>Whether an object of that name is active and grown to full size (pressable).</summary>
+    public static bool Shown(string name)
+    {
+        var e = World.Find(name);
+        return e != null && e.ActiveInHierarchy && e.Transform.LocalScale.X > 0.98f;
+    }
+
+    /// <summary>Waits until the named button has popped in, then presses it; fails when it never shows.</summary>
+    public void Press(string name, float maxSeconds = 6f)
+    {
+        Assert.True(RunUntil(() => Shown(name), maxSeconds), $"{name} shows");
+        Host.Click(name);
+    }
+
+    /// <summary>Runs until a scene load took place (the level change reloads after the frame).</summary>
+    public bool UntilReloaded(float maxSeconds = 2f) => RunUntil(() => Reloaded, maxSeconds);
+
+    public void Dispose() => Test.Dispose();
+}
