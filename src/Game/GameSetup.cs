@@ -28,6 +28,7 @@ public static class GameSetup
         ShellScreensDemo.Register(runtime);
         // Each game registers its scenes here, before the catalogue is installed.
         ScreamBridge.ScreamBridgeScene.Register(runtime);
+        BuildBridge.BuildBridgeScene.Register(runtime);
 
         GameCatalogue.Install(runtime);
         return FirstScene;

@@ -21,6 +21,7 @@ public static class GameCatalogue
     static readonly CatalogueEntry[] Entries =
     {
         new("ScreamBridge", "Scream Bridge", ScreamBridge.ScreamBridgeArt.DrawIcon, Hot: true, FirstGame: true),
+        new("BuildBridgeGameplay", "Build Bridge", BuildBridge.BuildBridgeArt.DrawIcon, New: true),
     };
 
     /// <summary>The catalogue of the registered games among <paramref name="entries"/> (the game's own when null).</summary>
