@@ -7,17 +7,19 @@ using Game.Tests.Arcade.Common;
 namespace Game.Tests.Arcade.BuildBridgeGame;
 
 /// <summary>The real "BuildBridgeGameplay" scene on the older-game host, with a scripted player that freezes pieces where it likes.</summary>
-public sealed class BuildBridgeGame : IDisposable
+public sealed class BuildBridgeGame : IOlderGameSession
 {
     public OlderGameHost G { get; }
     public readonly List<string> Sounds = new();
 
     public BuildBridgeGame(int level = 1, bool challenge = false, Action? beforeFirstFrame = null)
     {
-        G = new OlderGameHost(BuildBridgeTuning.SceneName, LevelSlot.BuildBridge, level, challenge, beforeFirstFrame: beforeFirstFrame);
+        G = new OlderGameHost(BuildBridgeTuning.SceneName, LevelSlot.BuildBridge, level, challenge,
+            p => p.NameScenes = new List<string> { OlderGameSessions.NextGame }, beforeFirstFrame);
         AudioManager.Instance.Played += Sounds.Add;
     }
 
+    public OlderGameSettings Settings => BuildBridgeTuning.Settings;
     public BuildBridgeGamePlay Play => BuildBridgeGamePlay.Instance ?? throw new InvalidOperationException("no controller");
     public BuildBridgeUi Ui => BuildBridgeUi.Instance ?? throw new InvalidOperationException("no holder");
     public BuildBridgeGamePlaying Playing => Play.GetComponentInChildren<BuildBridgeGamePlaying>()!;
@@ -60,8 +62,10 @@ public sealed class BuildBridgeGame : IDisposable
         Assert.True(G.RunUntil(() => State == BuildBridgeGamePlayState.Lose, 8f), "the level is lost");
     }
 
+    public void TimeOut() => TimeOut(2);
+
     /// <summary>From Menu to a time-out, with the countdown shortened to <paramref name="seconds"/>.</summary>
-    public void TimeOut(int seconds = 2)
+    public void TimeOut(int seconds)
     {
         Ui.buildBridgeUiMissionTime!.time = seconds;
         G.LeaveMenu();
