@@ -102,9 +102,9 @@ public static class BuildBridgeScene
         var normal = Look(e, "ModelNormal", SheepArt.Sprite(0, false));
         var hurt = Look(e, "ModelHurt", SheepArt.Sprite(0, true));
         var touch = new Entity("Touch", e);
-        touch.AddComponent<CircleShape2D>(c => { c.Radius = BuildBridgeTuning.SheepTouchRadius; c.IsTrigger = true; });
+        var touchShape = touch.AddComponent<CircleShape2D>(c => { c.Radius = BuildBridgeTuning.SheepTouchRadius; c.IsTrigger = true; });
         touch.AddComponent<SheepSound>();
-        e.AddComponent<Sheep>(s => { s.rb = body; s.modelNormal = normal; s.modelHurt = hurt; });
+        e.AddComponent<Sheep>(s => { s.rb = body; s.modelNormal = normal; s.modelHurt = hurt; s.touch = touchShape; });
     }
 
     static WorldSprite Look(Entity sheep, string name, Sprite sprite)

@@ -132,10 +132,15 @@ public sealed class BuildingLose : BaseLose
     public void OnEnableMethod() => BuildBridgeUi.Instance?.HideBackButton();
 }
 
-/// <summary>The time-out screen: only the replay.</summary>
+/// <summary>The time-out screen: only the replay (the back button hides while it covers the scene).</summary>
 public sealed class BuildingLoseInGame : BaseUi
 {
-    public override void Show() => base.Show();
+    public override void Show()
+    {
+        BuildBridgeUi.Instance?.HideBackButton();
+        base.Show();
+    }
+
     public override void Hide() => base.Hide();
     public void NoThanksLevel() => BuildBridgeGamePlay.Instance?.Actions.NoThanks();
 }

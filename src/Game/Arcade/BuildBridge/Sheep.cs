@@ -16,18 +16,25 @@ public sealed class Sheep : Component, ITriggerBegin2D
     public bool isMoved;
     public float timeCooldown = BuildBridgeTuning.PushSeconds;
     public WorldSprite? modelNormal, modelHurt;
+    /// <summary>The touch trigger that hears landings; off until the push (nothing lands on a waiting sheep).</summary>
+    public Shape2D? touch;
     /// <summary>Set once the goal was reached (the 5 s count stops there).</summary>
     public bool reachedGoal;
 
     protected override void OnCreate() => rb ??= GetComponent<Body2D>();
 
-    protected override void OnStart() => SetModels(true);
+    protected override void OnStart()
+    {
+        SetModels(true);
+        if (touch != null && !isMoved) touch.Enabled = false;
+    }
 
     public void Move()
     {
         AudioManager.Instance.PlayOneShot("Push");
         SetModels(false);
         rb?.AddImpulse(new Vector2(force, 0f));
+        if (touch != null) touch.Enabled = true;
         isMoved = true;
     }
 
@@ -71,13 +78,11 @@ public sealed class Sheep : Component, ITriggerBegin2D
     }
 }
 
-/// <summary>Plays "Jump" when the sheep lands on a piece (a piece still sliding past the waiting sheep is no landing).</summary>
+/// <summary>Plays "Jump" when the sheep's touch trigger meets a piece.</summary>
 public sealed class SheepSound : Component, ITriggerBegin2D
 {
     public void OnTriggerBegin2D(in TriggerContact2D contact)
     {
-        var piece = contact.OtherEntity.GetComponent<CubeBuildBridge>();
-        if (piece == null || piece.isMoiving) return;
-        AudioManager.Instance.PlayOneShot("Jump");
+        if (contact.OtherEntity.GetComponent<CubeBuildBridge>() != null) AudioManager.Instance.PlayOneShot("Jump");
     }
 }

@@ -149,8 +149,8 @@ public static class SheepArt
         var b = new RigBuilder("CryingSheep")
             .Bone("root")
             .Part("legs", legs, "root", new Vector2(0f, 0f), order: 0)
-            .Part("body", body, "root", new Vector2(0f, 0.78f), order: 1)
-            .Part("head", head, "body", new Vector2(0f, 0.05f), order: 2)
+            .Part("body", body, "root", new Vector2(0f, 0.62f), order: 1)
+            .Part("head", head, "body", new Vector2(0.12f, 0.16f), scale: new Vector2(0.9f, 0.9f), order: 2)
             .Part("tearL", tear, "head", new Vector2(-0.1f, 0.25f), order: 3)
             .Part("tearR", tear, "head", new Vector2(0.1f, 0.25f), order: 4);
         var one = Vector2.One;

@@ -47,7 +47,7 @@ public static class LoseScreenView
 
         var card = ShellUi.Image("Card", root, Art.RoundedBox(160, 160, 44, look.Card, null, 0, shadow: true), ShellUi.Center, new Vector2(0, 120),
             new Vector2(700, 700), sliced: true).Entity;
-        ShellUi.Image("Floor", card, Art.Capsule(240, 60, look.Ink.WithAlpha(0.12f)), ShellUi.Center, new Vector2(0, -200), new Vector2(420, 70));
+        ShellUi.Image("Floor", card, Art.Capsule(240, 60, look.Ink.WithAlpha(0.12f)), ShellUi.Center, new Vector2(0, -222), new Vector2(420, 70));
         var who = Entity.CreateUi("Character", card);
         who.RectTransform!.Place(ShellUi.Center, new Vector2(0, -220), new Vector2(300, 300), new Vector2(0.5f, 0f));
         who.Transform.LocalScale = new Vector3(characterScale, characterScale, 1f);

@@ -14,7 +14,7 @@ public class BuildBridgePlayTests
     {
         using var g = new BuildBridgeGame(level);
         g.Win();
-        Assert.Contains("Push", g.Sounds);
+        Assert.Equal(new[] { "Push", "Jump" }, g.Sounds.Where(s => s is "Push" or "Jump").Take(2));
         Assert.Contains("Win", g.Sounds);
         Assert.True(g.Sheep.reachedGoal);
     }
