@@ -35,6 +35,7 @@ public static class GameSetup
         PassBoom.PassBoomScene.Register(runtime);
         LeftRight.LeftRightScene.Register(runtime);
         RedLineScene.Register(runtime);
+        BuildBridge.BuildBridgeScene.Register(runtime);
 
         GameCatalogue.Install(runtime);
         return FirstScene;

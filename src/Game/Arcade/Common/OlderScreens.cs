@@ -25,7 +25,7 @@ namespace Game.Arcade.Common;
 public static class OlderScreens
 {
     public const string CountdownName = "Countdown", PromptName = "TapToPlay", LevelLabelName = "LevelLabel", NativeSlotName = "NativeSlot";
-    public const string TimeOutName = "TimeOutScreen";
+    public const string TimeOutName = "TimeOutScreen", TimeOutNoThanksName = "TimeOutNoThanksButton";
 
     /// <summary>The win screen with the live picture of <paramref name="cameraWin"/>.</summary>
     public static T Win<T>(Entity canvas, Camera cameraWin, ResultLook look, string title = "Level complete!") where T : BaseWin, new() =>
@@ -39,7 +39,7 @@ public static class OlderScreens
     /// <summary>The time-out screen: the character and only the no-thanks (replay) button.</summary>
     public static LoseScreen<T> TimeOut<T>(Entity canvas, Engine.Skeletal.RigDefinition character, ResultLook look, string title = "Time's up!",
         float characterScale = 1f) where T : Component, new() =>
-        LoseScreenView.Build<T>(canvas, character, title, LoseButtons.NoThanksOnly, look, characterScale, TimeOutName, "Try again");
+        LoseScreenView.Build<T>(canvas, character, title, LoseButtons.NoThanksOnly, look, characterScale, TimeOutName, "Try again", TimeOutNoThanksName);
 
     /// <summary>Binds the result actions: win's next, the lose screen's skip and no-thanks, and any further no-thanks buttons.</summary>
     public static void Bind(ResultActions actions, BaseWin? win, BaseLose? lose, params Button?[] noThanks)

@@ -32,7 +32,7 @@ public static class RedLineCatRig
         new("Blue", Color.Hex("#7F9CC4"), Color.Hex("#33486A"), Color.Hex("#DCE7F7"), default, false, default, false),
     ];
 
-    static readonly Lazy<RigDefinition> cat = new(Build);
+    static readonly SceneArt<RigDefinition> cat = new(Build);
     public static RigDefinition Cat => cat.Value;
 
     // ---- cells of a coat's atlas (x, width, height), from the atlas's top edge ----

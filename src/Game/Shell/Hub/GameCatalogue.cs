@@ -25,6 +25,7 @@ public static class GameCatalogue
         new("PassBoom", "Pass Boom", PassBoom.PassBoomArt.DrawIcon, New: true),
         new("LeftRight", "Left Right", LeftRight.LeftRightArt.DrawIcon, New: true),
         new(RedLineGamePlay.SceneName, "Red Line", RedLineArt.DrawIcon, New: true),
+        new("BuildBridgeGameplay", "Build Bridge", BuildBridge.BuildBridgeArt.DrawIcon, New: true),
     };
 
     /// <summary>Every game of the hub, in hub order, registered or not.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Skeletal;
+using Engine.Tweening;
 using Engine.Ui;
 using SkiaSharp;
 
@@ -30,10 +31,11 @@ public static class LoseScreenView
 
     /// <summary>
     /// A lose screen under <paramref name="parent"/> with <paramref name="character"/> (a rig with an "anim" animation)
-    /// at <paramref name="characterScale"/>; <paramref name="name"/> names the root and prefixes nothing else.
+    /// at <paramref name="characterScale"/>; <paramref name="name"/> names the root, <paramref name="noThanksName"/> the no-thanks button.
     /// </summary>
     public static LoseScreen<T> Build<T>(Entity parent, RigDefinition character, string title = "Oh no!", LoseButtons buttons = LoseButtons.SkipAndNoThanks,
-        ResultLook? look = null, float characterScale = 1f, string name = "LoseScreen", string noThanksText = "No thanks") where T : Component, new()
+        ResultLook? look = null, float characterScale = 1f, string name = "LoseScreen", string noThanksText = "No thanks", string noThanksName = NoThanksName)
+        where T : Component, new()
     {
         look ??= ResultLook.Shell;
         var root = ShellUi.Fill(name, parent);
@@ -45,7 +47,7 @@ public static class LoseScreenView
 
         var card = ShellUi.Image("Card", root, Art.RoundedBox(160, 160, 44, look.Card, null, 0, shadow: true), ShellUi.Center, new Vector2(0, 120),
             new Vector2(700, 700), sliced: true).Entity;
-        ShellUi.Image("Floor", card, Art.Capsule(240, 60, look.Ink.WithAlpha(0.12f)), ShellUi.Center, new Vector2(0, -200), new Vector2(420, 70));
+        ShellUi.Image("Floor", card, Art.Capsule(240, 60, look.Ink.WithAlpha(0.12f)), ShellUi.Center, new Vector2(0, -222), new Vector2(420, 70));
         var who = Entity.CreateUi("Character", card);
         who.RectTransform!.Place(ShellUi.Center, new Vector2(0, -220), new Vector2(300, 300), new Vector2(0.5f, 0f));
         who.Transform.LocalScale = new Vector3(characterScale, characterScale, 1f);
@@ -60,7 +62,7 @@ public static class LoseScreenView
             ShellUi.Label("Text", skip.Entity, "Skip level", 58, Color.White, ShellUi.Center, new Vector2(50, 0), new Vector2(380, 130), bold: true);
         }
         float y = skip == null ? -460 : -640;
-        var noThanks = ShellUi.Button(NoThanksName, root, ShellArt.Pill(skip == null ? look.Main : look.Second, Color.White, 5), ShellUi.Center,
+        var noThanks = ShellUi.Button(noThanksName, root, ShellArt.Pill(skip == null ? look.Main : look.Second, Color.White, 5), ShellUi.Center,
             new Vector2(0, y), skip == null ? new Vector2(560, 160) : new Vector2(440, 120), sliced: true);
         ShellUi.Label("Text", noThanks.Entity, noThanksText, skip == null ? 58 : 46, Color.White, ShellUi.Center, Vector2.Zero,
             skip == null ? new Vector2(520, 130) : new Vector2(400, 100), bold: true);
@@ -80,6 +82,12 @@ public static class LoseScreenView
         }
 
         var partArray = parts.ToArray();
+        // A screen without the lose base still pops its parts in and loops its character.
+        if (!typeof(BaseLose).IsAssignableFrom(typeof(T)))
+        {
+            rig.SetAnimation(0, BaseLose.LoseAnimation, true);
+            root.AddComponent<PartsPopIn>(p => p.parts = partArray);
+        }
         var screen = root.AddComponent<T>(c =>
         {
             if (c is not BaseLose lose) return;
@@ -93,6 +101,17 @@ public static class LoseScreenView
         });
         root.SetActive(false);
         return new LoseScreen<T>(screen, root, skip, noThanks, rig, partArray);
+    }
+
+    /// <summary>Pops a screen's parts in one after another each time it shows.</summary>
+    sealed class PartsPopIn : Component
+    {
+        public Entity[] parts = [];
+        readonly KeyframeCurve curve = PopIn.DefaultCurve();
+
+        protected override void OnEnabled() => StartRoutine(PopIn.Sequence(parts, curve, waitFirst: true));
+
+        protected override void OnDisabled() => PopIn.Shrink(parts, curve);
     }
 
     /// <summary>The rewarded-advertisement mark: a white screen with a play triangle.</summary>

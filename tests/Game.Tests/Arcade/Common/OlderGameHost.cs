@@ -54,9 +54,11 @@ public sealed class OlderGameHost : IDisposable
     public bool Reloaded => Loads > 0;
 
     /// <summary>A point in the play area that no interface element covers.</summary>
-    public Vector2 PlayPoint => new(Screen.Width * 0.5f, Screen.Height * 0.3f);
+    public Vector2 PlayPoint => new(Screen.Width * 0.5f, Screen.Height * 0.55f);
 
-    public OlderGameHost(string scene, LevelSlot slot, int level = 1, bool challenge = false, Action<Profile>? setUp = null)
+    /// <param name="beforeFirstFrame">Runs once the played scene is built, before its first frame (swap a template list, shorten a count).</param>
+    public OlderGameHost(string scene, LevelSlot slot, int level = 1, bool challenge = false, Action<Profile>? setUp = null,
+        Action? beforeFirstFrame = null)
     {
         SceneName = scene;
         Slot = slot;
@@ -72,6 +74,7 @@ public sealed class OlderGameHost : IDisposable
         setUp?.Invoke(profile);
         rt.Scenes.LoadNow(scene);
         rt.Scenes.Loaded += _ => Loads++;
+        beforeFirstFrame?.Invoke();
         Host.Frames(1);
     }
 
@@ -79,8 +82,12 @@ public sealed class OlderGameHost : IDisposable
     public string Active => Runtime.Scenes.ActiveSceneName;
     public int StoredLevel => Slot.Stored;
 
-    /// <summary>Presses the play area (not over the interface), which leaves Menu.</summary>
-    public void LeaveMenu() => Host.Tap(PlayPoint);
+    /// <summary>Waits until the arrival cover has gone and nothing covers the play area, then presses it, which leaves Menu.</summary>
+    public void LeaveMenu()
+    {
+        Assert.True(RunUntil(() => UiTestKit.TopmostAt(PlayPoint) == null, 6f), "the play area is uncovered");
+        Host.Tap(PlayPoint);
+    }
 
     /// <summary>One press in the play area.</summary>
     public void Tap() => Host.Tap(PlayPoint);
@@ -97,10 +104,20 @@ public sealed class OlderGameHost : IDisposable
         return e != null && e.ActiveInHierarchy && e.Transform.LocalScale.X > 0.98f;
     }
 
-    /// <summary>Waits until the named button has popped in, then presses it; fails when it never shows.</summary>
+    /// <summary>Whether the named object is shown and nothing covers its centre (the arrival cover has gone).</summary>
+    public static bool Pressable(string name)
+    {
+        if (!Shown(name)) return false;
+        var e = World.Find(name)!;
+        var top = UiTestKit.TopmostAt(UiTestKit.ScreenCenter(e));
+        for (var t = top; t != null; t = t.Parent) if (t == e) return true;
+        return false;
+    }
+
+    /// <summary>Waits until the named button has popped in and is uncovered, then presses it; fails when it never is.</summary>
     public void Press(string name, float maxSeconds = 6f)
     {
-        Assert.True(RunUntil(() => Shown(name), maxSeconds), $"{name} shows");
+        Assert.True(RunUntil(() => Pressable(name), maxSeconds), $"{name} shows");
         Host.Click(name);
     }
 

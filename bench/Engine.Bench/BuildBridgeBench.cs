@@ -1,0 +1,37 @@
+using BenchmarkDotNet.Attributes;
+using BuildBridge;
+using Engine;
+
+namespace Engine.Bench;
+
+/// <summary>
+/// One frame of the Build Bridge scene headless in play: a piece sliding on its track while the countdown runs
+/// (the sheep, the frozen pieces and the goal in the physics world).
+/// </summary>
+[MemoryDiagnoser]
+public class BuildBridgeBench
+{
+    HeadlessHost host = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        host = new HeadlessHost(Path.Combine(Path.GetTempPath(), "buildbridge-bench"));
+        Game.GameSetup.Register(host.Runtime);
+        host.Runtime.Scenes.LoadNow(BuildBridgeScene.Name);
+        host.Frames(1);
+        // Level 1 has one piece: start play and keep it sliding (the countdown's time is topped up each frame).
+        BuildBridgeGamePlay.Instance!.ChangeState(BuildBridgeGamePlayState.Playing);
+        host.Seconds(3f);
+    }
+
+    [Benchmark]
+    public void Frame()
+    {
+        BuildBridgeUi.Instance!.buildBridgeUiMissionTime!.time = 30;
+        host.Frames(1);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => host.Dispose();
+}
