@@ -12,7 +12,7 @@ using Game.Shell.Results;
 public static class RedLineHud
 {
     public const string CanvasName = "RedLineCanvas", JoystickName = "Joystick", PromptName = "TextDrawToMove";
-    public const string TimeOutNoThanksName = "TimeOutNoThanksButton";
+    public const string TimeOutNoThanksName = OlderScreens.TimeOutNoThanksName;
     static readonly Color Dark = Color.Hex("#1F2937");
     const float CharacterScale = 0.82f;
     public static readonly ResultLook Look = new(RedLineArt.Stop, RedLineArt.Go, Color.Hex("#8A94A8"), Color.White, RedLineArt.Ink,
@@ -40,7 +40,6 @@ public static class RedLineHud
         lose.Screen.button_2 = lose.NoThanks.Entity;
         lose.Screen.skeletonAnimation = lose.Character;
         var timeOut = OlderScreens.TimeOut<UiLoseInGameKell>(ui, RedLineCatRig.Cat, Look, characterScale: CharacterScale);
-        timeOut.NoThanks.Entity.Name = TimeOutNoThanksName;
         foreach (var rig in new[] { lose.Character, timeOut.Character }) rig.SetSkin(RedLineCatRig.PlayerSkin);
 
         var canvas = ui.AddComponent<RedLineCanvas>(c =>

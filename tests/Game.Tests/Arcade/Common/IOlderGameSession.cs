@@ -27,5 +27,6 @@ public static class OlderGameSessions
     public static readonly Dictionary<string, Func<int, bool, IOlderGameSession>> All = new()
     {
         ["BuildBridge"] = (level, challenge) => new BuildBridgeGame.BuildBridgeGame(level, challenge),
+        ["RedLine"] = (level, challenge) => new RedLine.RedLineSession(level, challenge),
     };
 }

@@ -79,7 +79,8 @@ public class ResultPatternTests
         using (var s = OlderGameSessions.All[game](2, false))
         {
             s.Lose();
-            s.G.Seconds(3f);
+            // Long enough for a staged reveal (Red Line: no-thanks 3 s after the screen) and its pop-in.
+            s.G.Seconds(4f);
             Assert.True(OlderGameHost.Shown(LoseScreenView.SkipName));
             Assert.True(OlderGameHost.Shown(LoseScreenView.NoThanksName));
             Assert.Null(Engine.World.Find(OlderScreens.TimeOutName));
