@@ -36,7 +36,7 @@ public sealed class Body2D : Component
     internal Vector2 frozenPos;
     internal bool drivenByTransform;
     internal float minExtent, maxExtent;   // of its shapes, for the continuous-collision gate
-    internal int extentGeneration = -1;
+    internal bool extentsStale = true;
     internal Vector3 eulerXY;     // x/y Euler degrees kept when writing back z rotation
 
     public BodyKind2D Kind

@@ -20,10 +20,10 @@ internal sealed class ContinuousGate2D
     /// <summary>Whether the last step ran the pass for every pair.</summary>
     public bool On { get; private set; } = true;
 
-    public void BeforeStep(AWorld world, List<Body2D> bodies, float dt, int shapeGeneration)
+    public void BeforeStep(AWorld world, List<Body2D> bodies, float dt)
     {
         bool fast = false;
-        for (int i = 0; i < bodies.Count && !fast; i++) fast = IsFast(bodies[i], dt, shapeGeneration);
+        for (int i = 0; i < bodies.Count && !fast; i++) fast = IsFast(bodies[i], dt);
         // Set on every body each step: bodies made or turned static since the last step need it too.
         var all = world.BodyList;
         for (int i = 0; i < all.Count; i++)
@@ -35,18 +35,18 @@ internal sealed class ContinuousGate2D
         On = fast;
     }
 
-    static bool IsFast(Body2D body, float dt, int shapeGeneration)
+    static bool IsFast(Body2D body, float dt)
     {
         var n = body.native;
         if (n == null || !n.Enabled || !n.Awake || n.BodyType == ABodyType.Static) return false;
-        if (body.extentGeneration != shapeGeneration) Measure(body, shapeGeneration);
+        if (body.extentsStale) Measure(body);
         if (body.minExtent == float.PositiveInfinity) return false;   // nothing to collide with
         float speed = n.LinearVelocity.Length() + MathF.Abs(n.AngularVelocity) * body.maxExtent;
         return speed * dt > SafeShare * body.minExtent;
     }
 
     /// <summary>The thinnest side of the body's shapes and their farthest reach from its origin, in body space.</summary>
-    static void Measure(Body2D body, int shapeGeneration)
+    static void Measure(Body2D body)
     {
         float thinnest = float.PositiveInfinity, reach = 0f;
         var xf = AXf.Identity;
@@ -69,6 +69,6 @@ internal sealed class ContinuousGate2D
         }
         body.minExtent = thinnest;
         body.maxExtent = reach;
-        body.extentGeneration = shapeGeneration;
+        body.extentsStale = false;
     }
 }

@@ -35,7 +35,6 @@ public sealed class Physics2DSystem : EngineSystem
     Vector2 gravity = DefaultGravity;
     internal readonly ContactTracker2D Contacts;
     readonly ContinuousGate2D continuous = new();
-    int shapeGeneration;   // bumped whenever any collider's fixtures are built or dropped
     internal readonly Queries2D Queries;
 
     public Physics2DSystem()
@@ -326,7 +325,7 @@ public sealed class Physics2DSystem : EngineSystem
     void RemoveFixtures(Shape2D s)
     {
         var fx = s.fixtures;
-        if (fx.Count > 0) shapeGeneration++;
+        if (fx.Count > 0 && s.owner != null) s.owner.extentsStale = true;
         for (int i = 0; i < fx.Count; i++) fx[i].Body?.Remove(fx[i]);
         fx.Clear();
     }
@@ -351,7 +350,7 @@ public sealed class Physics2DSystem : EngineSystem
             s.fixtures.Add(f);
         }
         shapeBuffer.Clear();
-        shapeGeneration++;
+        if (s.owner != null) s.owner.extentsStale = true;
         ApplyFilter(s);
         s.builtVersion = t.Version;
         s.builtScale = t.LossyScale;
@@ -452,7 +451,7 @@ public sealed class Physics2DSystem : EngineSystem
         }
         for (int i = 0; i < bodies.Count; i++) PreStepBody(bodies[i], dt);
         BuildLinks();
-        continuous.BeforeStep(world, bodies, dt, shapeGeneration);
+        continuous.BeforeStep(world, bodies, dt);
 
         world.Step(dt);
         StepCount++;
