@@ -6,7 +6,8 @@ namespace Engine.Bench;
 
 /// <summary>
 /// One frame of the Build Bridge scene headless in play: a piece sliding on its track while the countdown runs
-/// (the sheep, the frozen pieces and the goal in the physics world).
+/// (the sheep, the frozen pieces and the goal in the physics world). Bytes are of the frame alone: the sound table's
+/// background synthesis is finished first.
 /// </summary>
 [MemoryDiagnoser]
 public class BuildBridgeBench
@@ -18,6 +19,7 @@ public class BuildBridgeBench
     {
         host = new HeadlessHost(Path.Combine(Path.GetTempPath(), "buildbridge-bench"));
         Game.GameSetup.Register(host.Runtime);
+        BenchSetup.FinishBackgroundWork();
         host.Runtime.Scenes.LoadNow(BuildBridgeScene.Name);
         host.Frames(1);
         // Level 1 has one piece: start play and keep it sliding (the countdown's time is topped up each frame).

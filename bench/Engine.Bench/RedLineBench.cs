@@ -6,7 +6,8 @@ namespace Engine.Bench;
 
 /// <summary>
 /// One steady frame of Red Line headless: the cat running on the held stick while the rivals walk their lines, on a
-/// green that does not end (lights, countdown, physics triggers, rigs).
+/// green that does not end (lights, countdown, physics triggers, rigs). Bytes are of the frame alone: the sound
+/// table's background synthesis is finished first.
 /// </summary>
 [MemoryDiagnoser]
 public class RedLineBench
@@ -20,6 +21,7 @@ public class RedLineBench
     {
         host = new HeadlessHost(Path.Combine(Path.GetTempPath(), "redline-bench"));
         Game.GameSetup.Register(host.Runtime);
+        BenchSetup.FinishBackgroundWork();
         host.Runtime.Scenes.LoadNow(RedLineGamePlay.SceneName);
         host.Seconds(4f);
         input = host.Runtime.System<InputSystem>();
@@ -30,7 +32,6 @@ public class RedLineBench
         host.Frames(2);
         var canvas = RedLineCanvas.instance!;
         canvas.uiFill!.duration = float.MaxValue;
-        canvas.uiMissionTime!.time = int.MaxValue;
         var rt = canvas.joystick!.Entity.RectTransform!;
         stick = Ui.UiSpace.CenterOnScreen(rt);
         input.FeedPointer(0, stick, true, true);
@@ -43,6 +44,8 @@ public class RedLineBench
     /// <summary>Puts the cat and the rivals back near the start before they reach anything that would change the scene.</summary>
     static void Steady()
     {
+        // The countdown keeps its real range (its label changes once a second) and never ends.
+        RedLineCanvas.instance!.uiMissionTime!.time = RedLineTuning.CountdownSeconds;
         var game = RedLineGamePlay.Instance!;
         var cat = game.CatRedLine!.Transform;
         if (cat.Position.Y > RedLineTuning.StartY + 1.2f) cat.Position = new Vector3(-0.9f, RedLineTuning.StartY, 0f);

@@ -16,6 +16,20 @@ public static class Fmt
         CultureInfo.CurrentUICulture = Culture;
     }
 
+    /// <summary>Clock strings are read every second by countdowns; each is made once and kept.</summary>
+    const int CachedClockSeconds = 100 * 60;
+    static readonly string?[] clockStrings = new string?[CachedClockSeconds];
+
+    /// <summary>Seconds as minutes and seconds, two digits each ("01:05"); the same string object for the same count.</summary>
+    public static string MinutesSeconds(int totalSeconds)
+    {
+        if ((uint)totalSeconds >= CachedClockSeconds) return MakeMinutesSeconds(totalSeconds);
+        return clockStrings[totalSeconds] ??= MakeMinutesSeconds(totalSeconds);
+    }
+
+    static string MakeMinutesSeconds(int totalSeconds) =>
+        string.Create(Culture, $"{totalSeconds / 60:D2}:{totalSeconds % 60:D2}");
+
     public static string F(string format, params object?[] args) => string.Format(Culture, format, args);
     public static string Num(float v, string format) => v.ToString(format, Culture);
     public static string Num(double v, string format) => v.ToString(format, Culture);

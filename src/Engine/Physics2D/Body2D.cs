@@ -35,6 +35,8 @@ public sealed class Body2D : Component
     internal float lastAngle;
     internal Vector2 frozenPos;
     internal bool drivenByTransform;
+    internal float minExtent, maxExtent;   // of its shapes, for the continuous-collision gate
+    internal bool extentsStale = true;
     internal Vector3 eulerXY;     // x/y Euler degrees kept when writing back z rotation
 
     public BodyKind2D Kind

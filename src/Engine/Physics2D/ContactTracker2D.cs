@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Physics;
 using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
-using ACollision = nkast.Aether.Physics2D.Collision.Collision;
 using AAABB = nkast.Aether.Physics2D.Collision.AABB;
 using AFixture = nkast.Aether.Physics2D.Dynamics.Fixture;
 using AQuery = nkast.Aether.Physics2D.Dynamics.QueryReportFixtureDelegate;
@@ -22,6 +21,7 @@ internal sealed class ContactTracker2D
 {
     readonly PairBook<Shape2D, Vector2, PairRules2D> book = new();
     readonly AQuery queryCallback;
+    readonly OverlapTest2D overlap = new();
     Shape2D? scanShape;
     AFixture? scanFixture;
 
@@ -81,7 +81,7 @@ internal sealed class ContactTracker2D
         var xa = ba.GetTransform(); var xb = bb.GetTransform();
         for (int ca = 0; ca < sf.Shape.ChildCount; ca++)
             for (int cb = 0; cb < f.Shape.ChildCount; cb++)
-                if (ACollision.TestOverlap(sf.Shape, ca, f.Shape, cb, ref xa, ref xb))
+                if (overlap.Overlap(sf.Shape, ca, f.Shape, cb, ref xa, ref xb))
                 {
                     book.TouchTrigger(self, other);
                     return true;

@@ -34,6 +34,7 @@ public sealed class Physics2DSystem : EngineSystem
     bool linksDirty;
     Vector2 gravity = DefaultGravity;
     internal readonly ContactTracker2D Contacts;
+    readonly ContinuousGate2D continuous = new();
     internal readonly Queries2D Queries;
 
     public Physics2DSystem()
@@ -52,6 +53,8 @@ public sealed class Physics2DSystem : EngineSystem
     internal AWorld World => world;
     internal ABody Ground => ground;
     public long StepCount { get; private set; }
+    /// <summary>Whether the last step ran continuous collision for every pair (some body moved fast enough to need it).</summary>
+    public bool ContinuousOn => continuous.On;
     public int BodyCount => bodies.Count;
     public int ShapeCount => shapes.Count;
 
@@ -322,6 +325,7 @@ public sealed class Physics2DSystem : EngineSystem
     void RemoveFixtures(Shape2D s)
     {
         var fx = s.fixtures;
+        if (fx.Count > 0 && s.owner != null) s.owner.extentsStale = true;
         for (int i = 0; i < fx.Count; i++) fx[i].Body?.Remove(fx[i]);
         fx.Clear();
     }
@@ -346,6 +350,7 @@ public sealed class Physics2DSystem : EngineSystem
             s.fixtures.Add(f);
         }
         shapeBuffer.Clear();
+        if (s.owner != null) s.owner.extentsStale = true;
         ApplyFilter(s);
         s.builtVersion = t.Version;
         s.builtScale = t.LossyScale;
@@ -446,6 +451,7 @@ public sealed class Physics2DSystem : EngineSystem
         }
         for (int i = 0; i < bodies.Count; i++) PreStepBody(bodies[i], dt);
         BuildLinks();
+        continuous.BeforeStep(world, bodies, dt);
 
         world.Step(dt);
         StepCount++;

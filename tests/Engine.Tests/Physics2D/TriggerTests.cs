@@ -135,4 +135,46 @@ public class TriggerTests : IDisposable
         Assert.Equal(1, log.Count("TriggerBegin", "Water"));
         Assert.True(Pos(ball).Y < -1f);
     }
+
+    [Fact]
+    public void A_trigger_resized_in_place_is_tested_at_its_new_size()
+    {
+        BoxShape2D zone = null!;
+        ContactLog log = null!;
+        host.Scene(_ =>
+        {
+            zone = Box("Zone", Vector2.Zero, new Vector2(1, 1), null, trigger: true).GetComponent<BoxShape2D>()!;
+            log = Ball("Ball", new Vector2(2, 0), 0.5f, BodyKind2D.Kinematic).AddComponent<ContactLog>();
+        });
+        host.Frames(3);
+        Assert.Equal(0, log.Count("TriggerBegin", "Zone"));
+        zone.Size = new Vector2(4, 1);
+        host.Frames(3);
+        Assert.Equal(1, log.Count("TriggerBegin", "Zone"));
+        zone.Size = new Vector2(1, 1);
+        host.Frames(3);
+        Assert.Equal(1, log.Count("TriggerEnd", "Zone"));
+    }
+
+    [Fact]
+    public void Each_segment_of_a_trigger_chain_is_tested_on_its_own()
+    {
+        Entity ball = null!;
+        ContactLog log = null!;
+        host.Scene(_ =>
+        {
+            var chain = new Entity("Fence");
+            chain.AddComponent<EdgeChain2D>(c => { c.Points = [new(-6, 0), new(-2, 0), new(-2, 4), new(2, 4)]; c.IsTrigger = true; });
+            ball = Ball("Ball", new Vector2(0, 6), 0.3f, BodyKind2D.Kinematic);
+            log = ball.AddComponent<ContactLog>();
+        });
+        host.Frames(3);
+        Assert.Equal(0, log.Count("TriggerBegin", "Fence"));
+        ball.Transform.Position = new Vector3(0, 4.1f, 0);     // on the last segment only
+        host.Frames(3);
+        Assert.Equal(1, log.Count("TriggerBegin", "Fence"));
+        ball.Transform.Position = new Vector3(-1, 2, 0);       // inside the chain's box, off every segment
+        host.Frames(3);
+        Assert.Equal(1, log.Count("TriggerEnd", "Fence"));
+    }
 }

@@ -59,8 +59,7 @@ public abstract class BaseMissionTime : Component
         if (textTime != null) textTime.Text = FormatTime(time);
     }
 
-    public static string FormatTime(int timeInSeconds) =>
-        string.Format(Fmt.Culture, "{0:D2}:{1:D2}", timeInSeconds / 60, timeInSeconds % 60);
+    public static string FormatTime(int timeInSeconds) => Fmt.MinutesSeconds(timeInSeconds);
 
     public virtual void Show() => Entity.SetActive(true);
 
