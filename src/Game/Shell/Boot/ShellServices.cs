@@ -7,12 +7,13 @@ static class ShellServices
 {
     /// <summary>
     /// Every service that lives across scenes, each placed once: configuration, game data, profile, sound, then
-    /// advertising, analytics and consent.
+    /// advertising, analytics and consent, and the no-internet panel over every scene.
     /// </summary>
     public static void PlaceAll()
     {
         BootScene.PlaceServices();
         PlaceAds();
+        Game.Services.Connectivity.NoInternetPanel.Place();
     }
 
     /// <summary>The sound services: the hub music starts with the game.</summary>
@@ -34,5 +35,6 @@ static class ShellServices
         if (MaxAdsManager.Existing == null) new Entity(nameof(MaxAdsManager)).AddComponent<MaxAdsManager>();
         if (AdmobAdsManager.Existing == null) new Entity(nameof(AdmobAdsManager)).AddComponent<AdmobAdsManager>();
         if (AdsManager.Existing == null) new Entity(nameof(AdsManager)).AddComponent<AdsManager>();
+        Corvane.Google.NativeAds.NativeAdsSetup.Place();
     }
 }
