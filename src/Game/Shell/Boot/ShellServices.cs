@@ -7,13 +7,12 @@ static class ShellServices
 {
     /// <summary>
     /// Every service that lives across scenes, each placed once: configuration, game data, profile, sound, then
-    /// advertising, analytics and consent, and the no-internet panel over every scene.
+    /// advertising, analytics and consent.
     /// </summary>
     public static void PlaceAll()
     {
         BootScene.PlaceServices();
         PlaceAds();
-        Game.Services.Connectivity.NoInternetPanel.Place();
     }
 
     /// <summary>The sound services: the hub music starts with the game.</summary>
