@@ -34,7 +34,7 @@ public static class AdBreakScreen
         root.Name = Name;
         root.RectTransform!.Stretch();
         var bg = ShellUi.Fill("Background", root);
-        bg.AddComponent<Image>(i => { i.Color = ShellPalette.Ink.WithAlpha(0.7f); i.CatchesPointer = true; });
+        bg.AddComponent<Image>(i => { i.Sprite = Art.White; i.Color = ShellPalette.Ink.WithAlpha(0.7f); i.CatchesPointer = true; });
 
         var card = ShellUi.Image("Card", root, ShellArt.Card, ShellUi.Center, new Vector2(0, 40), new Vector2(880, 1120), sliced: true);
         var ribbon = ShellUi.Image("Ribbon", card.Entity, ShellArt.Pill(Accent, null, 0, 120), ShellUi.Top, new Vector2(0, 0), new Vector2(560, 120), sliced: true);

@@ -29,7 +29,7 @@ public static class NoInternetPanel
     public static Entity Build(Entity canvas)
     {
         var panel = ShellUi.Fill(Name, canvas);
-        ShellUi.StretchedImage("Backdrop", panel, null, Backdrop, catchesPointer: true);
+        ShellUi.StretchedImage("Backdrop", panel, Art.White, Backdrop, catchesPointer: true);
         var card = ShellUi.Image("Card", panel, ShellArt.Card, ShellUi.Center, new Vector2(0, 40), new Vector2(860, 900), sliced: true);
         ShellUi.Image("Icon", card.Entity, NoSignal, ShellUi.Top, new Vector2(0, -210), new Vector2(260, 260));
         ShellUi.Label("Title", card.Entity, Title, 76, ShellPalette.Ink, ShellUi.Center, new Vector2(0, 60), new Vector2(760, 110), bold: true);

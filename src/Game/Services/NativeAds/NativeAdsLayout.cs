@@ -21,7 +21,7 @@ public static class NativeAdsLayout
         float textWidth = withPicture ? 420 : 600;
         var root = ShellUi.Image(name, parent, NativeAdsArt.Card, anchor, position, size, sliced: true).Entity;
         var icon = ShellUi.Image("Icon", root, NativeAdsArt.EmptyIcon, new Vector2(0f, 1f), new Vector2(150, -150), new Vector2(200, 200));
-        var headline = ShellUi.Label("Headline", root, Headline, 50, ShellPalette.Ink, new Vector2(0f, 1f), new Vector2(260 + textWidth / 2, -95),
+        var headline = ShellUi.Label("Headline", root, Headline, withPicture ? 42 : 50, ShellPalette.Ink, new Vector2(0f, 1f), new Vector2(260 + textWidth / 2, -95),
             new Vector2(textWidth, 70), bold: true, align: UiAlign.Left);
         var advertiser = ShellUi.Label("Advertiser", root, Advertiser, 38, ShellPalette.InkSoft, new Vector2(0f, 1f), new Vector2(260 + textWidth / 2, -160),
             new Vector2(textWidth, 56), align: UiAlign.Left);

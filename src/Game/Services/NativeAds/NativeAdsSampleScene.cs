@@ -35,6 +35,8 @@ public static class NativeAdsSampleScene
         var ui = ShellUi.Canvas("Canvas");
         ShellUi.StretchedImage("Background", ui, ShellArt.Background);
 
+        // Made before the sample's views so it hides them before they ask for advertisements.
+        var sample = ui.AddComponent<SampleScene>();
         NativeAdsLayout.Tile<UINativeAds>(TopTileName, ui, ShellUi.Top, new Vector2(0, -190));
 
         var header = ShellUi.Image("Header", ui, ShellArt.Pill(Color.White.WithAlpha(0.6f), null, 0, 100), ShellUi.Top, new Vector2(0, -410),
@@ -49,7 +51,8 @@ public static class NativeAdsSampleScene
         n1.refreshTimeAfterImpression = TileRefreshSeconds;
         var n2 = NativeAdsLayout.Banner(BannerName, ui, ShellUi.Bottom, new Vector2(0, 125));
 
-        var sample = ui.AddComponent<SampleScene>(s => { s.nativeAdsUnitN1 = n1; s.nativeAdsUnitN2 = n2; });
+        sample.nativeAdsUnitN1 = n1;
+        sample.nativeAdsUnitN2 = n2;
         string[] names = [ShowN1Name, HideN1Name, ShowN2Name, HideN2Name];
         string[] texts = ["Show tile", "Hide tile", "Show bar", "Hide bar"];
         Action[] actions = [sample.ShowN1, sample.HideN1, sample.ShowN2, sample.HideN2];
