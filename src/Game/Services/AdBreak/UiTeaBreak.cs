@@ -57,6 +57,4 @@ public sealed class UiTeaBreak : BaseUi
     }
 
     public void Close() { }
-
-    internal void RaiseShowAdsInter() => OnShowAdsInter?.Invoke();
 }
