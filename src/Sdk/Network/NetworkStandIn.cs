@@ -19,11 +19,13 @@ public sealed class NetworkStandIn : INetworkReachability, IDisposable
     int refreshing;
     bool subscribed;
     volatile bool failing;
+    readonly WaitCallback refresh;
 
     /// <param name="probe">The machine's answer; the default asks the operating system's interface list.</param>
     public NetworkStandIn(NetworkOverride mode = NetworkOverride.Online, Func<bool>? probe = null)
     {
         this.probe = probe ?? NetworkInterface.GetIsNetworkAvailable;
+        refresh = _ => Refresh();
         Override = mode;
     }
 
@@ -72,18 +74,20 @@ public sealed class NetworkStandIn : INetworkReachability, IDisposable
     {
         if (Interlocked.Exchange(ref refreshing, 1) == 1) return;
         Interlocked.Exchange(ref lastRefresh, Environment.TickCount64);
-        ThreadPool.UnsafeQueueUserWorkItem(_ =>
+        ThreadPool.UnsafeQueueUserWorkItem(refresh, null);
+    }
+
+    void Refresh()
+    {
+        try { available = probe(); failing = false; }
+        catch (Exception ex)
         {
-            try { available = probe(); failing = false; }
-            catch (Exception ex)
-            {
-                // A query that fails says nothing about the network: keep playing as if it were there.
-                available = true;
-                if (!failing) Log.Warning("Network state query failed, counted as reachable: " + ex.Message);
-                failing = true;
-            }
-            finally { Volatile.Write(ref refreshing, 0); }
-        }, null);
+            // A query that fails says nothing about the network: keep playing as if it were there.
+            available = true;
+            if (!failing) Log.Warning("Network state query failed, counted as reachable: " + ex.Message);
+            failing = true;
+        }
+        finally { Volatile.Write(ref refreshing, 0); }
     }
 
     /// <summary>Waits for a refresh in flight (tests).</summary>

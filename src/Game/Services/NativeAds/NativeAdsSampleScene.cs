@@ -47,6 +47,9 @@ public static class NativeAdsSampleScene
             new Vector2(300, 90), bold: true, align: UiAlign.Right);
         stamps.Entity.AddComponent<StampCount>(s => s.label = stamps);
 
+        // Where the sample's tile and bar appear when shown.
+        Slot(ui, "TileSlot", "The sample tile shows here", ShellUi.Top, new Vector2(0, -630), NativeAdsLayout.TileSize);
+        Slot(ui, "BarSlot", "The sample bar shows here", ShellUi.Bottom, new Vector2(0, 125), NativeAdsLayout.BannerSize);
         var n1 = NativeAdsLayout.Tile<UINativeAds>(TileName, ui, ShellUi.Top, new Vector2(0, -630));
         n1.refreshTimeAfterImpression = TileRefreshSeconds;
         var n2 = NativeAdsLayout.Banner(BannerName, ui, ShellUi.Bottom, new Vector2(0, 125));
@@ -76,6 +79,12 @@ public static class NativeAdsSampleScene
         var breakCanvas = ShellUi.Canvas("AdBreakCanvas", 100);
         var adBreak = AdBreakScreen.Place(breakCanvas);
         adBreakButton.Clicked.AddListener(adBreak.Show);
+    }
+
+    static void Slot(Entity canvas, string name, string text, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var slot = ShellUi.Image(name, canvas, ShellArt.Panel(Color.White.WithAlpha(0.28f), 36), anchor, position, size, sliced: true);
+        ShellUi.Label("Text", slot.Entity, text, 40, Color.White, ShellUi.Center, Vector2.Zero, size - new Vector2(40, 20), bold: true);
     }
 
     static Button Button(Entity canvas, string name, string text, Vector2 position, Vector2 size, Color color)
