@@ -10,7 +10,7 @@ namespace Game.Services.AdBreak;
 public sealed class UiTeaBreak : BaseUi
 {
     /// <summary>Bound in the editor in the original scenes; nothing raises it.</summary>
-    public event Action? OnShowAdsInter;
+    public Action? OnShowAdsInter;
     /// <summary>Length of the countdown in seconds.</summary>
     public float timeMax = 10f;
     public float initialTimeMax;

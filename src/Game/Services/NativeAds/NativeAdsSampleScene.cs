@@ -84,7 +84,7 @@ public static class NativeAdsSampleScene
     static void Slot(Entity canvas, string name, string text, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var slot = ShellUi.Image(name, canvas, ShellArt.Panel(Color.White.WithAlpha(0.28f), 36), anchor, position, size, sliced: true);
-        ShellUi.Label("Text", slot.Entity, text, 40, Color.White, ShellUi.Center, Vector2.Zero, size - new Vector2(40, 20), bold: true);
+        ShellUi.Label("Text", slot.Entity, text, 40, ShellPalette.InkSoft.WithAlpha(0.75f), ShellUi.Center, Vector2.Zero, size - new Vector2(40, 20), bold: true);
     }
 
     static Button Button(Entity canvas, string name, string text, Vector2 position, Vector2 size, Color color)
