@@ -2,20 +2,24 @@ using Engine;
 using Engine.MonoGame;
 using Sdk;
 using Sdk.Consent;
+using Sdk.Network;
 
 namespace Game.Desktop;
 
 /// <summary>
-/// The desktop's stand-in SDKs and their two options: <c>--ads fill|nofill|fail</c> (default fill) and
-/// <c>--consent ask|accept|decline</c> (default ask; headless, ask declines). Other arguments are left alone.
+/// The desktop's stand-in SDKs and their options: <c>--ads fill|nofill|fail</c> (default fill),
+/// <c>--consent ask|accept|decline</c> (default ask; headless, ask declines) and <c>--network auto|online|offline</c>
+/// (default auto: the machine's own interface state). Other arguments are left alone.
 /// </summary>
 sealed class SdkOptions
 {
     public const string AdsOption = "--ads";
     public const string ConsentOption = "--consent";
+    public const string NetworkOption = "--network";
 
     public AdsPolicy Ads = AdsPolicy.Fill;
     public ConsentAnswer Consent = ConsentAnswer.Ask;
+    public NetworkOverride Network = NetworkOverride.Auto;
 
     /// <summary>Reads the two options from <paramref name="args"/> (as "--ads nofill" or "--ads=nofill"); null when fine, else the message.</summary>
     public static string? TryParse(IReadOnlyList<string> args, out SdkOptions options)
@@ -28,6 +32,7 @@ sealed class SdkOptions
             {
                 AdsOption => ParseAds(value, options),
                 ConsentOption => ParseConsent(value, options),
+                NetworkOption => ParseNetwork(value, options),
                 _ => null,
             };
             if (error != null) return error;
@@ -40,7 +45,7 @@ sealed class SdkOptions
         var arg = args[i];
         int eq = arg.IndexOf('=');
         if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2) return (arg[..eq], arg[(eq + 1)..]);
-        if (arg is AdsOption or ConsentOption) return (arg, i + 1 < args.Count ? args[++i] : null);
+        if (arg is AdsOption or ConsentOption or NetworkOption) return (arg, i + 1 < args.Count ? args[++i] : null);
         return (arg, null);
     }
 
@@ -66,6 +71,17 @@ sealed class SdkOptions
         }
     }
 
+    static string? ParseNetwork(string? v, SdkOptions o)
+    {
+        switch (v?.ToLowerInvariant())
+        {
+            case "auto": o.Network = NetworkOverride.Auto; return null;
+            case "online": o.Network = NetworkOverride.Online; return null;
+            case "offline": o.Network = NetworkOverride.Offline; return null;
+            default: return $"{NetworkOption} takes auto, online or offline (got '{v}').";
+        }
+    }
+
     /// <summary>
     /// Parses the options and installs the stand-ins for the running game (call once the runtime exists).
     /// A bad value is logged and the default kept, so the game always starts.
@@ -78,15 +94,17 @@ sealed class SdkOptions
             Log.Error(error + " Using the defaults.");
             o = new SdkOptions();
         }
-        var installed = StandIns.Install(new StandInOptions { Ads = o.Ads, Consent = o.Consent, Latency = 0.5f });
-        Log.Info($"Stand-in SDKs: ads {o.Ads}, consent {installed.Consent.Answer}; reports go to {installed.Events.FilePath}");
+        var installed = StandIns.Install(new StandInOptions { Ads = o.Ads, Consent = o.Consent, Network = o.Network, Latency = 0.5f });
+        Log.Info($"Stand-in SDKs: ads {o.Ads}, consent {installed.Consent.Answer}, network {o.Network}; reports go to {installed.Events.FilePath}");
         return installed;
     }
 
-    /// <summary>Declares the two options in the executable's table so its parser accepts them and lists them in --help.</summary>
+    /// <summary>Declares the options in the executable's table so its parser accepts them and lists them in --help.</summary>
     public static CommandLine AddTo(CommandLine table) => table
         .Value(AdsOption, "fill|nofill|fail", "Stand-in ads: every request fills (default), none fills, or every show fails.",
             v => ParseAds(v, new SdkOptions()))
         .Value(ConsentOption, "ask|accept|decline", "Stand-in consent form: ask the player (default; headless declines), or answer at once.",
-            v => ParseConsent(v, new SdkOptions()));
+            v => ParseConsent(v, new SdkOptions()))
+        .Value(NetworkOption, "auto|online|offline", "Network reachability: the machine's own (default), or always online or offline.",
+            v => ParseNetwork(v, new SdkOptions()));
 }

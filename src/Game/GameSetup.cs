@@ -25,6 +25,7 @@ public static class GameSetup
         Slide.SlidePopups.Register(resources);
         PassBoom.PassBoomPopups.Register(resources);
         LeftRight.LeftRightPopups.Register(resources);
+        Services.ServicesResources.Register(resources);
 
         BootScene.Register(runtime);
         HubScene.Register(runtime);
@@ -36,6 +37,7 @@ public static class GameSetup
         LeftRight.LeftRightScene.Register(runtime);
         RedLineScene.Register(runtime);
         BuildBridge.BuildBridgeScene.Register(runtime);
+        Corvane.Google.NativeAds.NativeAdsSampleScene.Register(runtime);
 
         GameCatalogue.Install(runtime);
         return FirstScene;

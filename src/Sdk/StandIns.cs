@@ -5,6 +5,7 @@ using Sdk.Attribution;
 using Sdk.Consent;
 using Sdk.HostPrefs;
 using Sdk.Mediation;
+using Sdk.Network;
 using Sdk.Social;
 
 namespace Sdk;
@@ -20,6 +21,8 @@ public sealed record StandInOptions
     public bool? AutoCloseFullScreen { get; init; }
     /// <summary>Where the files go (events, remote configuration, host preferences); null: the game's data folder.</summary>
     public string? DataFolder { get; init; }
+    /// <summary>Network reachability: online unless asked, so nothing depends on the machine it runs on.</summary>
+    public NetworkOverride Network { get; init; } = NetworkOverride.Online;
 }
 
 /// <summary>One set of stand-ins, installed together for the running game.</summary>
@@ -35,6 +38,7 @@ public sealed class StandIns
     public SocialStandIn Social { get; }
     public ConsentStandIn Consent { get; }
     public HostPrefsStandIn Host { get; }
+    public NetworkStandIn Network { get; }
 
     public StandIns(StandInOptions o)
     {
@@ -50,6 +54,7 @@ public sealed class StandIns
         Attribution = new AttributionStandIn(Events);
         Social = new SocialStandIn(Events, o.Latency * 0.5f);
         Host = new HostPrefsStandIn(folder);
+        Network = new NetworkStandIn(o.Network);
         // Unattended runs cannot answer a dialog; asking then means declining.
         var answer = o.Consent == ConsentAnswer.Ask && headless ? ConsentAnswer.Decline : o.Consent;
         Consent = new ConsentStandIn(Host, o.Latency * 0.5f) { Answer = answer };
@@ -59,7 +64,7 @@ public sealed class StandIns
     public static StandIns Install(StandInOptions? options = null)
     {
         var s = new StandIns(options ?? new StandInOptions());
-        SdkServices.Use(s.Mediation, s.AdNetwork, s.Analytics, s.RemoteConfig, s.Attribution, s.Social, s.Consent, s.Host);
+        SdkServices.Use(s.Mediation, s.AdNetwork, s.Analytics, s.RemoteConfig, s.Attribution, s.Social, s.Consent, s.Host, s.Network);
         SdkServices.Installed = s;
         return s;
     }
@@ -80,6 +85,7 @@ public static class SdkServices
     static ISocialSdk? social;
     static IConsentSdk? consent;
     static IHostPlatform? host;
+    static INetworkReachability? network;
 
     /// <summary>The stand-ins installed last for the running game, if that is what it uses.</summary>
     public static StandIns? Installed { get; internal set; }
@@ -98,10 +104,11 @@ public static class SdkServices
     public static ISocialSdk Social { get { EnsureCurrent(); return social!; } }
     public static IConsentSdk Consent { get { EnsureCurrent(); return consent!; } }
     public static IHostPlatform Host { get { EnsureCurrent(); return host!; } }
+    public static INetworkReachability Network { get { EnsureCurrent(); return network!; } }
 
     /// <summary>Installs SDKs (real ones or test doubles) for the running game.</summary>
     public static void Use(IMediationSdk mediation, IAdNetworkSdk adNetwork, IAnalyticsSdk analytics, IRemoteConfigSdk remoteConfig,
-        IAttributionSdk attribution, ISocialSdk social, IConsentSdk consent, IHostPlatform host)
+        IAttributionSdk attribution, ISocialSdk social, IConsentSdk consent, IHostPlatform host, INetworkReachability? network = null)
     {
         owner = Runtime.Current;
         SdkServices.mediation = mediation;
@@ -112,6 +119,8 @@ public static class SdkServices
         SdkServices.social = social;
         SdkServices.consent = consent;
         SdkServices.host = host;
+        (SdkServices.network as IDisposable)?.Dispose();
+        SdkServices.network = network ?? new NetworkStandIn();
         Installed = null;
     }
 }

@@ -18,6 +18,8 @@ public sealed class ServiceSettings
     public string appOpenID = "app-open-unit";
     public string interNotVideoID = "inter-no-video-unit";
     public string socialAppId = "";
+    /// <summary>The ad network's native units, one per slot: the tile first, then the banner-shaped view.</summary>
+    public List<string> nativeAdsIDs = ["native-tile-unit", "native-banner-unit"];
 
     static ServiceSettings? current;
     static Runtime? owner;

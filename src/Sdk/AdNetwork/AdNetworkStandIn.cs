@@ -20,6 +20,10 @@ public sealed class AdNetworkStandIn : IAdNetworkSdk
 
     int loads;
     public int LoadCount => Volatile.Read(ref loads);
+    int nativeLoads;
+    /// <summary>Native ad loads asked of the network so far.</summary>
+    public int NativeLoadCount => Volatile.Read(ref nativeLoads);
+    internal void CountNativeLoad() => Interlocked.Increment(ref nativeLoads);
 
     public AdNetworkStandIn(AdScript script, bool autoCloseFullScreen)
     {

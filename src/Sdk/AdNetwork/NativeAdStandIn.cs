@@ -12,6 +12,7 @@ sealed class NativeAdLoaderStandIn(AdNetworkStandIn sdk, string unitId) : INativ
 
     public void Load(AdRequest request)
     {
+        sdk.CountNativeLoad();
         var outcome = sdk.Script.Next(unitId);
         if (outcome.Load == LoadAnswer.NeverAnswers) return;
         Delay.CallRealtime(sdk.Script.LatencyOf(outcome), () =>

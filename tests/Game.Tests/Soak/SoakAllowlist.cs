@@ -25,6 +25,11 @@ static class SoakAllowlist
     // Lines a scene itself calls for, by scene name.
     static readonly Dictionary<string, Allowed[]> ByScene = new(StringComparer.Ordinal)
     {
+        ["NativeAdsSample"] =
+        [
+            // A native view shown again after a paid impression logs its refresh check at error level, always.
+            StartsWith("Check Refresh Ads: "),
+        ],
     };
 
     public static bool Allows(string scene, string message)

@@ -95,13 +95,9 @@ public static class OlderScreens
     /// <summary>The scene's back-to-hub button (found once the scene is built), or null.</summary>
     public static Entity? BackButton() => World.FindFirst<ButtonBackSelectScene>(includeInactive: true)?.Entity;
 
-    /// <summary>An empty, hidden slot where the native advertisement tile will sit; nothing drives it yet.</summary>
-    public static Entity NativeSlot(Entity canvas)
-    {
-        var slot = ShellUi.Box(NativeSlotName, canvas, ShellUi.Bottom, new Vector2(0, 170), new Vector2(1000, 300));
-        slot.SetActive(false);
-        return slot;
-    }
+    /// <summary>The older native tile at the bottom, hidden: the screen holder keeps it and only Flip Card shows it.</summary>
+    public static Entity NativeSlot(Entity canvas) =>
+        Game.Services.NativeLegacy.UINativeTile.Place(canvas, NativeSlotName, ShellUi.Bottom, new Vector2(0, 170)).Entity;
 
     static Sprite Clock(Color color) => Art.Sprite($"older:clock:{color.ToColor32().Packed:X8}", 96, 96, c =>
     {

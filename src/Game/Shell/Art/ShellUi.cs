@@ -15,8 +15,9 @@ public static class ShellUi
     public static Entity Canvas(string name, int sortOrder = 0, Entity? parent = null)
     {
         var e = Entity.CreateUi(name, parent);
-        e.AddComponent<Canvas>(c => c.SortOrder = sortOrder);
+        // Stretched first: outside a scene build the canvas fits itself to the screen as soon as it is added.
         e.RectTransform!.Stretch();
+        e.AddComponent<Canvas>(c => c.SortOrder = sortOrder);
         return e;
     }
 

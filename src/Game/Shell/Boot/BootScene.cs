@@ -45,8 +45,8 @@ public static class BootScene
 
     /// <summary>
     /// The services the boot needs, placed in the first scene so they start before anything asks for them: the
-    /// configuration first (the game data reads its first-games list when it loads), then the game data, the profile and
-    /// the sound services.
+    /// configuration first (the game data reads its first-games list when it loads), then the game data, the profile,
+    /// the sound services and the no-internet panel that covers every scene.
     /// </summary>
     public static void PlaceServices()
     {
@@ -58,6 +58,7 @@ public static class BootScene
         if (DataManager.Existing == null) new Entity("DataManager").AddComponent<DataManager>();
         if (Profile.Existing == null) new Entity("Profile").AddComponent<Profile>();
         ShellServices.PlaceSound();
+        Game.Services.Connectivity.NoInternetPanel.Place();
     }
 
     static void Decorations(Entity canvas)

@@ -34,5 +34,6 @@ static class ShellServices
         if (MaxAdsManager.Existing == null) new Entity(nameof(MaxAdsManager)).AddComponent<MaxAdsManager>();
         if (AdmobAdsManager.Existing == null) new Entity(nameof(AdmobAdsManager)).AddComponent<AdmobAdsManager>();
         if (AdsManager.Existing == null) new Entity(nameof(AdsManager)).AddComponent<AdsManager>();
+        Corvane.Google.NativeAds.NativeAdsSetup.Place();
     }
 }
