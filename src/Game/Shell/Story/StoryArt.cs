@@ -118,7 +118,7 @@ public static class StoryArt
     {
         using var p = new SKPaint { IsAntialias = true };
         p.Shader = SKShader.CreateRadialGradient(new SKPoint(128, 128), 126,
-            new[] { new SKColor(255, 246, 190, 210), new SKColor(255, 246, 190, 0) }, null, SKShaderTileMode.Clamp);
+            new[] { new SKColor(255, 250, 210, 120), new SKColor(255, 250, 210, 0) }, null, SKShaderTileMode.Clamp);
         c.DrawCircle(128, 128, 126, p);
     });
 

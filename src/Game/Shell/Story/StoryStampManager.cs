@@ -83,7 +83,7 @@ public sealed class StoryStampManager : Component
         for (int i = 0; i < value; i++)
         {
             if (i > 0) yield return gap ??= new WaitSeconds(durationSpawnIcon);
-            currentStamp -= 1;
+            currentStamp = Math.Max(0, currentStamp - 1);
             ShowCount();
             var icon = pool?.Spawn(StoryTuning.StampIcon, Entity);
             if (icon == null) { Land(null, callback); continue; }

@@ -23,6 +23,8 @@ public class PopupStoryProcess : Popup<PopupStoryProcess>
     public System.Numerics.Vector3 originGiftPos;
     public StoryStat? currentStory;
     public int currentGroup;
+    /// <summary>The ribbon's "Chapter N".</summary>
+    public Label? titleText;
 
     public Button? CloseBtn { get => closeBtn; set => closeBtn = value; }
 
@@ -63,6 +65,7 @@ public class PopupStoryProcess : Popup<PopupStoryProcess>
             gift.ResetGift();
         }
         bgTut?.SetActive(false);
+        if (titleText != null && storyStat != null) titleText.Text = "Chapter " + Fmt.Num(storyStat.level);
         PlayProgress();
         BuildRows();
     }

@@ -28,7 +28,8 @@ public static class StoryPopupViews
     static void BuildProcess(Entity root)
     {
         FlowViews.Backdrop(root);
-        var card = FlowViews.Card(root, new Vector2(940, 1280), Ribbon, "Build", new Vector2(0, 40));
+        var card = FlowViews.Card(root, new Vector2(940, 1280), Ribbon, "Chapter 1", new Vector2(0, 40));
+        var titleText = card.Find("Ribbon/Title")?.GetComponent<Label>();
         var body = ShellUi.Fill("Body", card);
         var group = body.AddComponent<AlphaGroup>();
         var chapterHint = ShellUi.Label("Hint", body, "Pick an element to build!", 44, ShellPalette.InkSoft, ShellUi.Top, new Vector2(0, -200), new Vector2(800, 70), bold: true);
@@ -119,6 +120,7 @@ public static class StoryPopupViews
         root.AddComponent<PopupStoryProcess>(p =>
         {
             p.progressText = progressText;
+            p.titleText = titleText;
             p.progressImg = fill;
             p.closeBtn = close;
             p.content = content;

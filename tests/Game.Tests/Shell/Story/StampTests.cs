@@ -1,0 +1,89 @@
+using Engine;
+using Engine.Ui;
+using Game.Shell;
+using Game.Shell.Story;
+using Harrow;
+
+namespace Game.Tests.Shell.Story;
+
+public sealed class StampTests
+{
+    public static TheoryData<int, int, bool, int, string[], int> Spends => new()
+    {
+        // owned, price, target present: stored at once, labels as the icons leave, Cash and callbacks (price each with a target)
+        { 5, 3, true, 2, new[] { "5", "4", "3", "2" }, 3 },
+        { 1, 1, true, 0, new[] { "1", "0" }, 1 },
+        { 2, 5, true, 0, new[] { "2", "1", "0" }, 5 },
+        { 5, 3, false, 2, new[] { "5" }, 0 },
+        { 5, 0, true, 5, new[] { "5" }, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Spends))]
+    public void Spending_takes_the_stored_count_down_at_once_and_the_counter_follows_the_flights(int owned, int price, bool target,
+        int stored, string[] labels, int landings)
+    {
+        using var hub = new StoryHub(p => p.currentStamp = owned);
+        var manager = StoryStampManager.Instance!;
+        var seen = new List<string> { manager.storyStampText!.Text };
+        int calls = 0;
+        var des = target ? hub.Panel.buildBtn!.Transform : null;
+        GamePlayEvent.SpendStamp!.Invoke(price, des!, () => calls++);
+        Assert.Equal(stored, StoryHub.Prefs.currentStamp);
+        for (int f = 0; f < 240; f++)
+        {
+            hub.Host.Frames(1);
+            if (seen[^1] != manager.storyStampText.Text) seen.Add(manager.storyStampText.Text);
+        }
+        Assert.Equal(labels, seen);
+        Assert.Equal(landings, calls);
+        Assert.Equal(landings, hub.Cash);
+        Assert.Equal(stored, StoryHub.Prefs.currentStamp);
+        Assert.Empty(hub.Errors);
+    }
+
+    [Fact]
+    public void The_win_widget_enabled_twice_adds_two_stamps_each_after_its_own_flight()
+    {
+        using var hub = new StoryHub(p => p.currentStamp = 4, storyTab: false);
+        var screen = ShellUi.Canvas("Win");
+        var reward = StampStoryReward.Attach(screen);
+        hub.Host.Frames(1);
+        Assert.Equal(4, StoryHub.Prefs.currentStamp);
+        reward.Entity.SetActive(false);
+        reward.Entity.SetActive(true);
+        float flight = StoryTuning.delayToPlayAnim + StoryTuning.timeToCompleteAnim + 2 * StoryTuning.RewardPulseHalf;
+        hub.Seconds(flight - 0.1f);
+        Assert.Equal(4, StoryHub.Prefs.currentStamp);
+        hub.Seconds(0.2f);
+        Assert.Equal(6, StoryHub.Prefs.currentStamp);
+        Assert.Equal("6", reward.stampValueText!.Text);
+        hub.Seconds(1f);
+        Assert.Equal(6, StoryHub.Prefs.currentStamp);
+        Assert.False(reward.iconAnim!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_win_screen_left_before_its_stamp_lands_still_pays_it()
+    {
+        using var hub = new StoryHub(p => p.currentStamp = 0, storyTab: false);
+        var screen = ShellUi.Canvas("Win");
+        StampStoryReward.Attach(screen);
+        hub.Host.Frames(1);
+        Entity.Destroy(screen);
+        hub.Host.Frames(2);
+        Assert.Equal(1, StoryHub.Prefs.currentStamp);
+    }
+
+    [Fact]
+    public void Added_stamps_show_on_the_counter_and_never_go_below_zero()
+    {
+        using var hub = new StoryHub(p => p.currentStamp = 3);
+        StoryStampManager.AddStamp(2);
+        Assert.Equal("5", StoryStampManager.Instance!.storyStampText!.Text);
+        GamePlayEvent.ClaimStamp!.Invoke(0);
+        Assert.Equal(5, StoryHub.Prefs.currentStamp);
+        StoryStampManager.AddStamp(-9);
+        Assert.Equal(0, StoryHub.Prefs.currentStamp);
+    }
+}
