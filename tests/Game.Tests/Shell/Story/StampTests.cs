@@ -87,3 +87,44 @@ public sealed class StampTests
         Assert.Equal(0, StoryHub.Prefs.currentStamp);
     }
 }
+
+public sealed class WinScreenStampTests
+{
+    static float Flight => StoryTuning.delayToPlayAnim + StoryTuning.timeToCompleteAnim + 2 * StoryTuning.RewardPulseHalf + 0.1f;
+
+    [Fact]
+    public void An_older_game_win_screen_pays_one_stamp_each_time_it_shows_and_none_while_built_hidden()
+    {
+        using var hub = new StoryHub(p => p.currentStamp = 0, storyTab: false);
+        BaseWin? win = null;
+        hub.Game.Runtime.Scenes.LoadNew("WinTest", _ =>
+        {
+            var canvas = ShellUi.Canvas("Canvas");
+            var cam = Game.Shell.Results.ResultScreenView.WinCamera("Win Camera", new System.Numerics.Vector3(0, 0, -10), 4f, 64, 64, Color.White);
+            win = Game.Shell.Results.ResultScreenView.BuildWin<BaseWin>(canvas, cam);
+        });
+        hub.Host.Frames(1);
+        hub.Seconds(Flight);
+        Assert.Equal(0, StoryHub.Prefs.currentStamp);
+        win!.Entity.SetActive(true);
+        hub.Seconds(Flight);
+        Assert.Equal(1, StoryHub.Prefs.currentStamp);
+        win.Hide();
+        win.Entity.SetActive(true);
+        hub.Seconds(Flight);
+        Assert.Equal(2, StoryHub.Prefs.currentStamp);
+    }
+
+    [Fact]
+    public void The_flow_win_popup_pays_one_stamp_per_win()
+    {
+        using var hub = new StoryHub(p => p.currentStamp = 0, storyTab: false);
+        ScreamBridge.ScreamBridgePopups.Register(hub.Game.Runtime.Resources);
+        hub.Game.Runtime.Scenes.LoadNew("WinTest", _ => ShellUi.Canvas("Popups").AddComponent<Brindle.Framework.PopupManager>());
+        hub.Host.Frames(1);
+        PopupWinScreamBridge.Show();
+        hub.Seconds(Flight);
+        Assert.Equal(1, StoryHub.Prefs.currentStamp);
+        Assert.NotNull(PopupWinScreamBridge.Instance!.stampStoryReward);
+    }
+}
