@@ -4,6 +4,8 @@ using Engine.Ui.Testing;
 using Game.Shell;
 using Game.Shell.Sound;
 using Game.Shell.Story;
+using Sdk;
+using Sdk.Consent;
 
 namespace Game.Tests.Shell.Story;
 
@@ -15,6 +17,8 @@ sealed class StoryHub : IDisposable
 
     public StoryHub(Action<MiniGamePrefs>? setup = null, bool storyTab = true)
     {
+        // No interstitial comes up over the story popups: every close goes straight through.
+        StandIns.Install(new StandInOptions { Ads = AdsPolicy.NoFill, Consent = ConsentAnswer.Accept, Latency = 0.1f });
         Game.Runtime.Scenes.LoadNow(BootScene.Name);
         Profile.Instance.IndexRate = 3;
         setup?.Invoke(Prefs);
