@@ -74,13 +74,19 @@ public class Gift : Component
     {
         presented = true;
         hint?.SetActive(true);
+        // A gentle beat that asks for the tap.
+        Transform.TweenScale(Transform.LocalScale * PresentPulse, 0.45f).SetEase(Ease.InOutSine).Loop(-1, LoopMode.Yoyo).SetRealtime();
     }
+
+    const float PresentPulse = 1.18f;
 
     public void PlayAnim()
     {
         if (!presented || opening) return;
         opening = true;
         hint?.SetActive(false);
+        Transform.KillTweens();
+        Transform.LocalScale = originGiftScale;
         Log.Debug("Anim");
         Transform.TweenScale(Transform.LocalScale * StoryTuning.GiftGrow, timePlayAnimGiftBox).SetEase(Ease.InOutSine).SetRealtime();
         Transform.TweenLocalMove(Vector3.Zero, timePlayAnimGiftBox).SetEase(Ease.InOutSine).SetRealtime().OnComplete(() =>

@@ -25,6 +25,7 @@ public class PopupStoryProcess : Popup<PopupStoryProcess>
     public int currentGroup;
     /// <summary>The ribbon's "Chapter N".</summary>
     public Label? titleText;
+    public Label? hintText;
 
     public Button? CloseBtn { get => closeBtn; set => closeBtn = value; }
 
@@ -66,6 +67,7 @@ public class PopupStoryProcess : Popup<PopupStoryProcess>
         }
         bgTut?.SetActive(false);
         if (titleText != null && storyStat != null) titleText.Text = "Chapter " + Fmt.Num(storyStat.level);
+        if (hintText != null) hintText.Text = storyStat != null && StoryPrefs.AllBuilt(storyStat) ? "Chapter complete!" : "Pick an element to build!";
         PlayProgress();
         BuildRows();
     }

@@ -33,7 +33,6 @@ public static class StoryPopupViews
         var body = ShellUi.Fill("Body", card);
         var group = body.AddComponent<AlphaGroup>();
         var chapterHint = ShellUi.Label("Hint", body, "Pick an element to build!", 44, ShellPalette.InkSoft, ShellUi.Top, new Vector2(0, -200), new Vector2(800, 70), bold: true);
-        _ = chapterHint;
         var bgHide = body.AddComponent<TweenPlayer>(p =>
         {
             p.Realtime = true;
@@ -54,8 +53,8 @@ public static class StoryPopupViews
         var content = ShellUi.Box("Content", body, ShellUi.Top, new Vector2(0, -400), new Vector2(820, 10));
 
         // The gift, its presentation spot and the slots its avatars fly to.
-        var reward = ShellUi.Box("GiftRewardTrans", card, ShellUi.Center, new Vector2(0, -120), new Vector2(10, 10));
-        var rays = ShellUi.Image("Vfx", card, StoryArt.Rays, ShellUi.Center, new Vector2(0, -60), new Vector2(900, 900)).Entity;
+        var reward = ShellUi.Box("GiftRewardTrans", card, ShellUi.Center, new Vector2(0, -220), new Vector2(10, 10));
+        var rays = ShellUi.Image("Vfx", card, StoryArt.Rays, ShellUi.Center, new Vector2(0, -160), new Vector2(900, 900)).Entity;
         var vfx = rays.AddComponent<TweenPlayer>(p =>
         {
             p.Realtime = true;
@@ -66,7 +65,7 @@ public static class StoryPopupViews
         for (int i = 0; i < 8; i++)
         {
             float a = i * MathF.Tau / 8;
-            var sp = ShellUi.Image("Sparkle" + i, sparkles, StoryArt.Sparkle, ShellUi.Center, new Vector2(MathF.Cos(a) * 380, -80 + MathF.Sin(a) * 330), new Vector2(80, 80)).Entity;
+            var sp = ShellUi.Image("Sparkle" + i, sparkles, StoryArt.Sparkle, ShellUi.Center, new Vector2(MathF.Cos(a) * 380, -100 + MathF.Sin(a) * 330), new Vector2(80, 80)).Entity;
             FlowViews.Pulse(sp, 0.4f, 0.35f + i * 0.04f);
         }
         var banner = ShellUi.Image("ReceiveGiftAnim", card, ShellArt.Panel(ShellPalette.Orange, 50), ShellUi.Bottom, new Vector2(0, 140), new Vector2(640, 150), sliced: true).Entity;
@@ -79,7 +78,7 @@ public static class StoryPopupViews
         var slotsTo = new List<Transform>();
         for (int i = 0; i < StoryTuning.GiftSlots; i++)
         {
-            var to = ShellUi.Box("SlotTarget" + i, card, ShellUi.Center, new Vector2((i - 1) * 260, 250), new Vector2(10, 10));
+            var to = ShellUi.Box("SlotTarget" + i, card, ShellUi.Center, new Vector2((i - 1) * 260, 110), new Vector2(10, 10));
             to.Transform.LocalEulerAngles = new Vector3(0, 0, (1 - i) * 8);
             slotsTo.Add(to.Transform);
         }
@@ -121,6 +120,7 @@ public static class StoryPopupViews
         {
             p.progressText = progressText;
             p.titleText = titleText;
+            p.hintText = chapterHint;
             p.progressImg = fill;
             p.closeBtn = close;
             p.content = content;
