@@ -36,7 +36,7 @@ public static class StoryRowViews
     {
         var tag = ShellUi.Image("Price", parent, StoryArt.PriceTag, anchor, position, new Vector2(width, 84), sliced: true).Entity;
         var stamp = ShellUi.Image("StampIcon", tag, StoryArt.Stamp, new Vector2(0, 0.5f), new Vector2(40, 2), new Vector2(76, 76)).Entity;
-        var text = ShellUi.Label("StampRequire", tag, "X1", 50, StoryArt.StampDeep, ShellUi.Center, new Vector2(30, 2), new Vector2(width - 80, 76), bold: true);
+        var text = ShellUi.Label("StampRequire", tag, "X1", 46, StoryArt.StampDeep, ShellUi.Center, new Vector2(34, 2), new Vector2(width - 64, 76), bold: true);
         return (tag, text, stamp.Transform);
     }
 
@@ -102,8 +102,8 @@ public static class StoryRowViews
         root.RectTransform!.Place(ShellUi.Top, Vector2.Zero, ChapterRowSize, ShellUi.Top);
         root.AddComponent<Image>(i => { i.Sprite = ShellArt.Panel(Color.Hex("#F4F1FF"), 44); i.DrawType = ImageDrawType.Sliced; });
         var thumb = ShellUi.Image("StoryIcon", root, null, new Vector2(0, 0.5f), new Vector2(130, 0), new Vector2(220, 198));
-        var chapter = ShellUi.Label("Chapter", root, "Chapter 1", 40, ShellPalette.InkSoft, new Vector2(0, 0.5f), new Vector2(420, 36), new Vector2(300, 60), bold: true, align: UiAlign.Left);
-        var title = ShellUi.Label("Title", root, "", 52, ShellPalette.Ink, new Vector2(0, 0.5f), new Vector2(420, -24), new Vector2(300, 70), bold: true, align: UiAlign.Left);
+        var chapter = ShellUi.Label("Chapter", root, "Chapter 1", 40, ShellPalette.InkSoft, new Vector2(0, 0.5f), new Vector2(435, 36), new Vector2(330, 60), bold: true, align: UiAlign.Left);
+        var title = ShellUi.Label("Title", root, "", 48, ShellPalette.Ink, new Vector2(0, 0.5f), new Vector2(435, -24), new Vector2(330, 70), bold: true, align: UiAlign.Left);
         var view = FlowViews.Button("ViewBtn", root, ShellPalette.Blue, "VIEW", new Vector2(1, 0.5f), new Vector2(-120, -10), new Vector2(190, 110), fontSize: 48);
         var cont = ShellUi.Image("ContinueBtn", root, ShellArt.Pill(ShellPalette.Orange, Color.White, 4), new Vector2(1, 1), new Vector2(-120, -28), new Vector2(190, 56), sliced: true).Entity;
         ShellUi.Label("Text", cont, "NOW", 34, Color.White, ShellUi.Center, Vector2.Zero, new Vector2(170, 50), bold: true);
