@@ -58,6 +58,11 @@ public sealed class StampTests
         hub.Seconds(0.2f);
         Assert.Equal(6, StoryHub.Prefs.currentStamp);
         Assert.Equal("6", reward.stampValueText!.Text);
+        // The counter's pop plays backwards from big to its own size.
+        var badge = reward.addRewardAnim!.Transform;
+        Assert.True(badge.LocalScale.X > 1.01f);
+        hub.Seconds(StoryTuning.RewardPopSeconds + 0.1f);
+        Assert.Equal(1f, badge.LocalScale.X, 2);
         hub.Seconds(1f);
         Assert.Equal(6, StoryHub.Prefs.currentStamp);
         Assert.False(reward.iconAnim!.ActiveSelf);
