@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Ui;
+using Game.Shell.Story;
 using Harrow;
 
 namespace Game.Shell.Flow;
@@ -8,6 +9,14 @@ namespace Game.Shell.Flow;
 public abstract class FlowWinPopup<T> : FlowPopup<T> where T : FlowWinPopup<T>
 {
     public RawImage? winScreen;
+    /// <summary>The +1 stamp every win pays towards the story.</summary>
+    public StampStoryReward? stampStoryReward;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        stampStoryReward ??= StampStoryReward.Attach(Entity);
+    }
 
     public override void Init()
     {

@@ -3,6 +3,7 @@ using Brindle.Framework;
 using Engine;
 using Engine.Ui;
 using Game.Shell.Settings;
+using Game.Shell.Story;
 
 namespace Game.Shell;
 
@@ -36,9 +37,17 @@ public static class HubScene
         BuildHeader(menu, out var settingsButton);
         var challenge = BuildChallenge(menu);
         var grid = BuildGrid(menu, out var scrollContent);
-        BuildStory(story, out var storyFooter);
+        var stories = StoryContent.Stories();
+        var avatars = StoryContent.Avatars();
+        var storyPool = ShellUi.Fill("StoryPool", canvas);
+        StoryTemplates.Pool(storyPool);
+        var storyTab = StoryTabView.Build(story, UiSelectGame.BOTTOM_VALUE + TabBarHeight, stories);
 
         var bar = BuildTabBar(canvas, out var tabs, out var storyTabCanvas);
+        // The story tutorial's backdrop covers the whole hub; the story tab button draws above it in its own layer.
+        var tabTut = ShellUi.StretchedImage("BgTut", canvas, null, Game.Shell.Flow.FlowViews.Dim, catchesPointer: true).Entity;
+        tabTut.SetActive(false);
+        var tabHand = StoryRowViews.Hand(tabs[1].btn.Entity, ShellUi.Center, new Vector2(70, 60), 160);
 
         var overlays = ShellUi.Canvas("Overlays", 150);
         var settings = SettingsView.BuildScreen(overlays);
@@ -67,13 +76,23 @@ public static class HubScene
             t.storyElement = new List<Entity> { story };
             t.snowVfx = snow;
             t.storyPanel = story;
-            t.footer = storyFooter;
+            t.footer = storyTab.Footer;
+            t.storyClamp = storyTab.StoryClamp;
             t.storyTabCanvas = storyTabCanvas;
+            t.bgTut = tabTut;
+            t.handTut = tabHand;
+            t.storyConfig = stories;
+            t.avatarConfig = avatars;
+            t.storyPanelView = storyTab.Panel;
+            t.storyAvatar = storyTab.Avatar;
+            t.eyeButton = storyTab.Eye;
         });
+        storyTab.EyeButton.Clicked.AddListener(nav.HideOrViewStory);
         tabs[0].btn.Clicked.AddListener(nav.OnPlayClicked);
         tabs[1].btn.Clicked.AddListener(nav.OnStoryClicked);
 
-        var popups = ShellUi.Canvas("Popups", 200);
+        // Above the story tab button's layer (101), below the tutorial layers (106) that must draw over a popup's dimmer.
+        var popups = ShellUi.Canvas("Popups", StoryTuning.PopupCanvasOrder);
         popups.AddComponent<PopupManager>();
 
         TransitionKit.Build(TransitionManagerType.From);
@@ -122,20 +141,6 @@ public static class HubScene
         view.AddComponent<ScrollView>(s => { s.Content = rt; s.Horizontal = false; s.Vertical = true; });
         scrollContent = rt;
         return gridEntity;
-    }
-
-    static void BuildStory(Entity story, out Entity footer)
-    {
-        var card = ShellUi.Image("StoryCard", story, ShellArt.Card, ShellUi.Center, new Vector2(0, 120), new Vector2(860, 900), sliced: true);
-        ShellUi.Image("Book", card.Entity, ShellArt.GameIcon("story", ShellPalette.Purple, (c, s) => ShellArt.Glyph(c, "story", s / 2, s / 2, s * 0.6f, Color.White),
-            lifetime: ArtLifetime.Process),
-            ShellUi.Center, new Vector2(0, 160), new Vector2(320, 320));
-        ShellUi.Label("Title", card.Entity, ShellTexts.Story, 72, ShellPalette.Ink, ShellUi.Center, new Vector2(0, -90), new Vector2(760, 110), bold: true);
-        ShellUi.Label("Text", card.Entity, ShellTexts.StorySoon, 42, ShellPalette.InkSoft, ShellUi.Center, new Vector2(0, -250), new Vector2(760, 180));
-        footer = ShellUi.Image("Footer", story, ShellArt.Pill(Color.White.WithAlpha(0.6f), null, 0, 90), ShellUi.Bottom,
-            new Vector2(0, UiSelectGame.BOTTOM_VALUE + TabBarHeight + 70), new Vector2(600, 90), sliced: true).Entity;
-        footer.AddComponent<Footer>();
-        ShellUi.Label("Stamps", footer, "Stamps: 0", 40, ShellPalette.Ink, ShellUi.Center, Vector2.Zero, new Vector2(560, 80), bold: true);
     }
 
     static Entity BuildTabBar(Entity canvas, out List<BarButton> tabs, out Canvas storyTabCanvas)

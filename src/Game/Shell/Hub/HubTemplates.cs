@@ -15,6 +15,7 @@ public static class HubTemplates
     {
         resources.Register(TilePath, BuildTile, ui: true);
         resources.Register(ComingSoonPath, BuildComingSoon, ui: true);
+        Story.StoryPopupViews.Register(resources);
     }
 
     static void BuildTile(Entity root)

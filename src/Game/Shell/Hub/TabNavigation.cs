@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Tweening;
 using Engine.Ui;
+using Game.Shell.Story;
 
 namespace Game.Shell;
 
@@ -23,11 +24,34 @@ public sealed class TabNavigation : Component
     public float storyPanelPos = -1080f;
     public int currentPanelIndex;
     public bool isViewStory;
+    /// <summary>The chapters and the avatars of the story tab.</summary>
+    public ListStoryStat storyConfig = new();
+    public ListAvatar avatarConfig = new();
+    public StoryPanel? storyPanelView;
+    public StoryAvatar? storyAvatar;
+    public Entity? eyeButton;
 
     public const int TabOrderNormal = 101;
     public const int TabOrderTutorial = 106;
 
-    protected override void OnCreate() => Instance = this;
+    protected override void OnCreate()
+    {
+        Instance = this;
+        PrepareStory();
+    }
+
+    /// <summary>
+    /// Before any tab shows: bad stored values are mended, a broken configuration is reported, and a chapter whose last
+    /// element was built just before the game stopped is completed.
+    /// </summary>
+    void PrepareStory()
+    {
+        if (DataManager.Instance.gameData == null) return;
+        foreach (var problem in StoryConfigCheck.Problems(storyConfig, avatarConfig, StoryTuning.GiftSlots))
+            Log.Warning("Story configuration: " + problem);
+        StoryPrefs.Repair(storyConfig, avatarConfig);
+        StoryPrefs.CompletePending(storyConfig, avatarConfig);
+    }
 
     protected override void OnDestroyed()
     {
@@ -42,13 +66,14 @@ public sealed class TabNavigation : Component
         RefreshContents();
         RefreshBar();
         CheckStoryTutorial();
-        // TODO(lead): the story avatar's icon loads here once the story layer lands.
+        LoadStoryAvatar();
     }
+
+    public void LoadStoryAvatar() => storyAvatar?.LoadCurrentIcon();
 
     void CheckStoryTutorial()
     {
-        var prefs = DataManager.Instance.MiniGamePrefs;
-        bool show = prefs.currentStamp >= 2 && !prefs.completeStoryTut;
+        bool show = StoryTutorial.Shows;
         handTut?.SetActive(show);
         bgTut?.SetActive(show);
         if (storyTabCanvas != null) storyTabCanvas.SortOrder = show ? TabOrderTutorial : TabOrderNormal;
@@ -72,9 +97,20 @@ public sealed class TabNavigation : Component
     public void HideOrViewStory()
     {
         isViewStory = !isViewStory;
-        // TODO(lead): hand isViewStory to the story panel's view mode once the story layer lands.
+        storyPanelView?.SetActiveInforToView(isViewStory);
         storyClamp?.SetActive(!isViewStory);
+        storyAvatar?.Entity.SetActive(!isViewStory);
         footer?.SetActive(!isViewStory);
+    }
+
+    /// <summary>View-only mode while an element is being built: the tab's overlays step aside for the picture.</summary>
+    public void WaitingClaimStoryElement(bool waiting)
+    {
+        eyeButton?.SetActive(!waiting);
+        storyClamp?.SetActive(!waiting);
+        storyAvatar?.Entity.SetActive(!waiting);
+        footer?.SetActive(!waiting);
+        storyPanelView?.SetActiveInforToView(waiting);
     }
 
     public void SlideTo(float x)

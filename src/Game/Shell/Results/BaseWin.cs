@@ -2,6 +2,7 @@ using Engine;
 using Engine.Tweening;
 using Engine.Ui;
 using Game.Shell.Results;
+using Game.Shell.Story;
 
 /// <summary>
 /// A win screen of an older game: a live picture of the level from <see cref="cameraWin"/>, parts that pop in one after
@@ -21,7 +22,12 @@ public class BaseWin : Component
     public Entity[] listObjAnimation = [];
     public KeyframeCurve? curve;
 
+    /// <summary>The +1 stamp every win pays towards the story.</summary>
+    public StampStoryReward? stampStoryReward;
+
     Action? show;
+
+    protected override void OnCreate() => stampStoryReward ??= StampStoryReward.Attach(Entity);
 
     protected override void OnStart() => buttonNextLevel?.Clicked.AddListener(ButtonNextLevelClick);
 

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Engine;
+using Engine.Tweening;
+using Engine.Ui;
+
+namespace Game.Shell.Story;
+
+/// <summary>
+/// The +1 stamp on a win screen: each time it is enabled a stamp flies to the counter, the counter pulses, and the stamp
+/// is added. A flight cut short by the screen's scene ending still pays its stamp.
+/// </summary>
+public sealed class StampStoryReward : Component
+{
+    public Label? stampValueText;
+    public Transform? stampIcon;
+    public Entity? iconAnim;
+    public TweenPlayer? addRewardAnim;
+    public float timeToCompleteAnim = StoryTuning.timeToCompleteAnim;
+    public float delayToPlayAnim = StoryTuning.delayToPlayAnim;
+    /// <summary>Where the flying stamp starts, in its parent (taken when created).</summary>
+    public Vector3 originPos;
+
+    int inFlight;
+
+    protected override void OnCreate()
+    {
+        if (iconAnim != null) originPos = iconAnim.Transform.LocalPosition;
+    }
+
+    protected override void OnEnabled()
+    {
+        ShowStored();
+        if (iconAnim == null || stampIcon == null) { Pay(); return; }
+        inFlight++;
+        iconAnim.SetActive(true);
+        iconAnim.Transform.LocalPosition = originPos;
+        iconAnim.Transform.TweenMove(stampIcon.Position, timeToCompleteAnim).SetEase(Ease.InOutSine).SetRealtime().SetDelay(delayToPlayAnim)
+            .OnComplete(Arrive);
+    }
+
+    void Arrive()
+    {
+        iconAnim?.SetActive(false);
+        var icon = stampIcon!;
+        icon.TweenScale(StoryTuning.RewardPulseScale, StoryTuning.RewardPulseHalf).SetEase(Ease.InOutSine).SetRealtime()
+            .OnComplete(() => icon.TweenScale(1f, StoryTuning.RewardPulseHalf).SetEase(Ease.InOutSine).SetRealtime().OnComplete(Landed));
+    }
+
+    void Landed()
+    {
+        if (inFlight <= 0) return;
+        inFlight--;
+        Pay();
+        PlayRewardBackwards();
+    }
+
+    void Pay()
+    {
+        StoryStampManager.AddStamp(1);
+        ShowStored();
+    }
+
+    void ShowStored()
+    {
+        if (stampValueText != null) stampValueText.Text = Fmt.Num(StoryPrefs.Stamps);
+    }
+
+    void PlayRewardBackwards()
+    {
+        if (addRewardAnim == null) return;
+        // The pop is authored as the way out (1 to big); played backwards it lands from big to 1.
+        addRewardAnim.Restart();
+        addRewardAnim.Complete();
+        addRewardAnim.PlayBackwards();
+    }
+
+    protected override void OnDestroyed()
+    {
+        // The scene ended before the stamps landed: they were earned all the same.
+        for (; inFlight > 0; inFlight--) StoryStampManager.AddStamp(1);
+    }
+
+    /// <summary>The widget on a win screen: a counter badge at the top and the stamp that flies to it from the middle.</summary>
+    public static StampStoryReward Attach(Entity screen)
+    {
+        var layer = ShellUi.Fill("StampStoryReward", screen);
+        var badge = ShellUi.Image("StampCounter", layer, ShellArt.Pill(Color.White.WithAlpha(0.95f), StoryArt.Gold, 5), ShellUi.Top,
+            new Vector2(0, -70), new Vector2(300, 110), sliced: true).Entity;
+        var icon = ShellUi.Image("StampIcon", badge, StoryArt.Stamp, new Vector2(0, 0.5f), new Vector2(62, 0), new Vector2(96, 96)).Entity;
+        var text = ShellUi.Label("StampValue", badge, "0", 60, StoryArt.Night, ShellUi.Center, new Vector2(40, 2), new Vector2(180, 90), bold: true);
+        var pop = badge.AddComponent<TweenPlayer>(p =>
+        {
+            p.Realtime = true;
+            p.Tweens.Add(TweenDefinition.ScaleTo(StoryTuning.RewardPopScale, StoryTuning.RewardPopSeconds, StoryTuning.RewardPopEase));
+        });
+        var flying = ShellUi.Image("StampFly", layer, StoryArt.Stamp, ShellUi.Center, new Vector2(0, 200), new Vector2(150, 150)).Entity;
+        ShellUi.Label("Plus", flying, "+1", 56, Color.White, ShellUi.Center, new Vector2(70, 70), new Vector2(120, 80), bold: true);
+        flying.SetActive(false);
+        return layer.AddComponent<StampStoryReward>(r =>
+        {
+            r.stampValueText = text;
+            r.stampIcon = icon.Transform;
+            r.iconAnim = flying;
+            r.addRewardAnim = pop;
+        });
+    }
+}
