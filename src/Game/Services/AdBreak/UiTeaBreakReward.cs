@@ -2,6 +2,7 @@ using System.Collections;
 using Brindle.Framework;
 using Engine;
 using Engine.Ui;
+using Game.Shell.Story;
 using Harrow;
 using Sdk;
 using Sdk.Mediation;
@@ -47,7 +48,7 @@ public sealed class UiTeaBreakReward : UniSingleton<UiTeaBreakReward>
     public void Show()
     {
         waitingReward = false;
-        if (textCoinsData != null) textCoinsData.Text = Fmt.Num(AdBreakStamps.Current);
+        if (textCoinsData != null) textCoinsData.Text = Fmt.Num(DataManager.Instance.MiniGamePrefs.currentStamp);
         StopRoutine(texts);
         texts = StartRoutine(TextRoutine());
         bg?.SetActive(true);
@@ -108,8 +109,8 @@ public sealed class UiTeaBreakReward : UniSingleton<UiTeaBreakReward>
     {
         textCoins?.Pulse();
         IconCoins?.Pulse();
-        AdBreakStamps.Add(Stamps);
-        if (textCoinsData != null) textCoinsData.Text = Fmt.Num(AdBreakStamps.Current);
+        StoryStampManager.AddStamp(Stamps);
+        if (textCoinsData != null) textCoinsData.Text = Fmt.Num(DataManager.Instance.MiniGamePrefs.currentStamp);
         GamePlayEvent.ClaimStamp?.Invoke(0);
         closeButton?.SetActive(true);
         Delay.CallRealtime(BackgroundDelay, () => bg?.SetActive(false), this);
