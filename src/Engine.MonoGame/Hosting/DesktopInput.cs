@@ -29,7 +29,10 @@ sealed class DesktopInput
     void FeedMouse(InputSystem input, Letterbox box, int windowWidth, int windowHeight, bool active)
     {
         var m = Mouse.GetState();
-        var pos = box.ToScreen(m.X, m.Y);
+        int mx = m.X, my = m.Y;
+        // While held, follow SDL's event position: the state above can stay at the press point during a drag.
+        if (mouseHeld && SdlPointer.TryGet(out int sx, out int sy)) { mx = sx; my = sy; }
+        var pos = box.ToScreen(mx, my);
         bool pressed = m.LeftButton == ButtonState.Pressed;
         if (pressed != mouseHeld)
         {
@@ -41,12 +44,12 @@ sealed class DesktopInput
                 input.FeedPointer(0, pos, pressed, isMouse: true);
             }
         }
-        else if (m.X != lastX || m.Y != lastY)
+        else if (mx != lastX || my != lastY)
         {
             if (mouseHeld) input.FeedPointer(0, pos, true, isMouse: true);
             else input.FeedMouseMove(pos);
         }
-        lastX = m.X; lastY = m.Y;
+        lastX = mx; lastY = my;
 
         if (wheelKnown && m.ScrollWheelValue != lastWheel) input.FeedScroll((m.ScrollWheelValue - lastWheel) / 120f);
         lastWheel = m.ScrollWheelValue; wheelKnown = true;
