@@ -56,7 +56,8 @@ public class BlockControlManager : Component
         lastPos = Cell.None;
     }
 
-    protected override void OnUpdate()
+    // After the HUD has read this frame's pointer.
+    protected override void OnLateUpdate()
     {
         if (draggedBlock != null && PopupGameplayBlockPuzzle.Instance is { isHolding: true } hud) MoveObject(hud.HoldPosition);
     }

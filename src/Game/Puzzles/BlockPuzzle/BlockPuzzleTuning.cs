@@ -31,7 +31,7 @@ public static class BlockPuzzleTuning
     public const float SlotScale = 0.5f;
     public const float DragZ = -2f, PlacedZ = -1f;
     /// <summary>A piece's pick collider reaches this far past its cells (easy to take from the tray).</summary>
-    public const float PickPadding = 1f;
+    public const float PickPadding = 1.6f;
     public const float HeldAlpha = 0.66f, DimAlpha = 0.5f;
 
     public const float CameraX = 3.5f, CameraY = 2.45f, CameraSize = 8.6f;
