@@ -29,11 +29,11 @@ sealed class BlockPuzzleSceneGame : IDisposable
         Test = new TestHost(dataFolder: Folder);
         Sdk = StandIns.Install(new StandInOptions { DataFolder = Folder, Latency = 0.1f, AutoCloseFullScreen = true });
         Sdk.Script.Always(MaxKeys.interstitialID, AdOutcome.Failed());
-        if (!rewardFills) Sdk.Script.Always(MaxKeys.rewardedID, AdOutcome.Failed());
+        Sdk.Script.Always(MaxKeys.rewardedID, rewardFills ? AdOutcome.Filled() : AdOutcome.Failed());
         GameSetup.Register(Test.Runtime);
         Test.Runtime.Scenes.Register(HubScene.Name, _ => new Entity("Hub"));
         if (tutorialDone) DataManager.Instance.MiniGamePrefs.blockPuzzleTut = true;
-        Test.Runtime.Scenes.LoadNow(BlockPuzzleScene.Name);
+        GameSetup.Start(Test.Runtime, BlockPuzzleScene.Name);
         Host.Frames(1);
         AudioManager.Instance.Played += Sounds.Add;
     }
@@ -50,6 +50,9 @@ sealed class BlockPuzzleSceneGame : IDisposable
         Host.Until(() => Engine.World.FindFirst<TransitionEffect>() is not { Entity.ActiveInHierarchy: true }, 10f);
         Host.Seconds(0.4f);
     }
+
+    /// <summary>Waits until a rewarded advertisement is loaded (a reward asked for before never comes).</summary>
+    public void RewardReady() => Assert.True(Host.Until(() => Sdk.Mediation.IsRewardedAdReady(MaxKeys.rewardedID), 10f));
 
     public Vector2 Screen(Vector3 world)
     {
