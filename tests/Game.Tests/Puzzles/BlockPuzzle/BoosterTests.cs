@@ -41,9 +41,8 @@ public class BoosterTests
         var once = Shapes(g);
         g.RewardReady();
         g.Click("ButtonRotate");
-        bool turned = g.Host.Until(() => Shapes(g) != once, 3f);
-        Console.WriteLine("DBG " + once + " // " + Shapes(g) + " lost=" + g.Board.lost + " can=" + g.Board.canPlay + " rot=" + g.Board.rotateBlock + " taps=" + g.Sounds.Count(s => s == "Tap") + " ads=" + PopupGameplayBlockPuzzle.Instance!.rotateAdsIcon!.ActiveSelf);
-        Assert.True(turned, "the reward turns the pieces");
+        // The stand-in's rewarded video runs 5 s before it pays.
+        Assert.True(g.Host.Until(() => Shapes(g) != once, 8f), "the reward turns the pieces");
         Assert.Equal(0, g.Prefs.useRotateNumber);
     }
 
