@@ -104,12 +104,17 @@ public class BlockPuzzleManager : Component, IFlowGame, IFlowHold
 
     void OnWon()
     {
+        Log.Info($"Block Puzzle: target {currentWin - 1} reached at {currentScore}");
         PopupGameplayBlockPuzzle.Instance?.ShowWin(true);
         winConfetti?.Restart();
         Flow.FinishMoveEnded();
     }
 
-    void OnLost() => Flow.Died();
+    void OnLost()
+    {
+        Log.Info($"Block Puzzle: no room left, loss {loseCount}");
+        Flow.Died();
+    }
 
     /// <summary>After a win: the same board and score, the next multiple of the target; the lose test skipped meanwhile runs now.</summary>
     public void NextLevel()

@@ -131,6 +131,7 @@ public class BoardManager : Component
         var b = SpawnBlock(slot, Rand(0, 5), placeNow);
         blocks[slot] = b;
         Board.SetSlot(slot, b?.structure);
+        if (b != null) Log.Info($"Block Puzzle: slot {slot} holds {b.template?.Name}");
         if (b != null && !placeNow) b.Move(BlockPuzzleTuning.RefillTime, b.basePosition);
     }
 
