@@ -4,15 +4,17 @@ using Engine.Pooling;
 
 namespace BlockPuzzle;
 
-/// <summary>Moves a piece in world space, linearly, over its duration; ends exactly on the destination and switches itself off.</summary>
-public class BlockMovingAnimation : Component
+/// <summary>A straight move over a duration, advanced by frame time; ends exactly on the destination and switches itself off.</summary>
+public abstract class BlockMoveBase : Component
 {
     public float duration = 0.1f, fraction;
     public Vector3 startPos, destination;
 
+    protected abstract Vector3 Position { get; set; }
+
     public void Play(Vector3 to, float seconds)
     {
-        startPos = Transform.Position;
+        startPos = Position;
         destination = to;
         duration = seconds;
         fraction = 0f;
@@ -24,40 +26,24 @@ public class BlockMovingAnimation : Component
         fraction += duration > 0f ? Time.DeltaTime / duration : 1f;
         if (fraction >= 1f)
         {
-            Transform.Position = destination;
+            Position = destination;
             Enabled = false;
             return;
         }
-        Transform.Position = Vector3.Lerp(startPos, destination, fraction);
+        Position = Vector3.Lerp(startPos, destination, fraction);
     }
 }
 
-/// <summary>The same for a tile's local position (the quarter turn of a piece).</summary>
-public class BlockTileMovingAnimation : Component
+/// <summary>Moves a piece in world space (to its cells, back to its slot, into its slot).</summary>
+public class BlockMovingAnimation : BlockMoveBase
 {
-    public float duration = 0.1f, fraction;
-    public Vector3 startPos, destination;
+    protected override Vector3 Position { get => Transform.Position; set => Transform.Position = value; }
+}
 
-    public void Play(Vector3 to, float seconds)
-    {
-        startPos = Transform.LocalPosition;
-        destination = to;
-        duration = seconds;
-        fraction = 0f;
-        Enabled = true;
-    }
-
-    protected override void OnUpdate()
-    {
-        fraction += duration > 0f ? Time.DeltaTime / duration : 1f;
-        if (fraction >= 1f)
-        {
-            Transform.LocalPosition = destination;
-            Enabled = false;
-            return;
-        }
-        Transform.LocalPosition = Vector3.Lerp(startPos, destination, fraction);
-    }
+/// <summary>Moves a tile in its piece (the quarter turn).</summary>
+public class BlockTileMovingAnimation : BlockMoveBase
+{
+    protected override Vector3 Position { get => Transform.LocalPosition; set => Transform.LocalPosition = value; }
 }
 
 /// <summary>Grows a piece to full size or shrinks it to the slot size, linearly; switches itself off at the end.</summary>

@@ -29,16 +29,10 @@ public static class BlockPuzzlePopups
         FlowViews.Backdrop(root, dim: false);
         var touch = ShellUi.StretchedImage("TouchArea", root, null, Color.Clear, catchesPointer: true).Entity.AddComponent<PointerEvents>();
 
-        var score = ShellUi.Image("ScoreBadge", root, ShellArt.Pill(Color.White.WithAlpha(0.94f)), ShellUi.Top, new Vector2(0, -150), new Vector2(360, 150), sliced: true).Entity;
-        ShellUi.Label("ScoreCaption", score, "SCORE", 34, ShellPalette.InkSoft, ShellUi.Top, new Vector2(0, -22), new Vector2(300, 40), bold: true);
-        var scoreText = ShellUi.Label("ScoreText", score, "0", 84, Deep, ShellUi.Center, new Vector2(0, -16), new Vector2(340, 100), bold: true);
+        var (scoreText, bestText) = FlowLayouts.ScoreBadges(root, Deep, Color.Black.WithAlpha(0.3f));
 
-        var best = ShellUi.Image("BestBadge", root, ShellArt.Pill(Color.Black.WithAlpha(0.3f)), new Vector2(0, 1), new Vector2(190, -150), new Vector2(250, 96), sliced: true).Entity;
-        ShellUi.Image("Crown", best, FlowArt.Glyph("star", ShellPalette.Yellow), new Vector2(0, 0.5f), new Vector2(52, 2), new Vector2(70, 70));
-        var bestText = ShellUi.Label("HeighestScoreText", best, "0", 52, Color.White, ShellUi.Center, new Vector2(30, 2), new Vector2(170, 80), bold: true);
-
-        var (rotate, rotateBg, rotateCount, rotateAds) = Booster(root, "ButtonRotate", "rotate", Orange, -360);
-        var (reload, reloadBg, reloadCount, reloadAds) = Booster(root, "ButtonReload", "reload", ShellPalette.Blue, 360);
+        var (rotate, rotateBg, rotateCount, rotateAds) = Booster(root, "ButtonRotate", "rotate", Orange, -250);
+        var (reload, reloadBg, reloadCount, reloadAds) = Booster(root, "ButtonReload", "reload", ShellPalette.Blue, 250);
 
         var (vfx, winBg) = FlowViews.WinEffect(root, "TARGET!", Green, 200);
 
@@ -65,7 +59,7 @@ public static class BlockPuzzlePopups
     /// <summary>A booster face with its count bubble and its ad badge.</summary>
     static (Button button, Entity bg, Label count, Entity ads) Booster(Entity root, string name, string kind, Color fill, float x)
     {
-        var button = ShellUi.Button(name, root, BlockPuzzleArt.Booster(kind, fill), ShellUi.Bottom, new Vector2(x, 150), new Vector2(190, 190));
+        var button = ShellUi.Button(name, root, BlockPuzzleArt.Booster(kind, fill), ShellUi.Bottom, new Vector2(x, 170), new Vector2(190, 190));
         var e = button.Entity;
         var bubble = ShellUi.Image("Count", e, Art.Circle(96, Color.White, Deep, 8), new Vector2(1, 1), new Vector2(-16, -16), new Vector2(74, 74)).Entity;
         var count = ShellUi.Label("Value", bubble, "1", 42, Deep, ShellUi.Center, new Vector2(0, 2), new Vector2(66, 56), bold: true);
