@@ -23,6 +23,7 @@ public static class GameSetup
         HubTemplates.Register(resources);
         ScreamBridge.ScreamBridgePopups.Register(resources);
         Slide.SlidePopups.Register(resources);
+        BlockPuzzle.BlockPuzzlePopups.Register(resources);
         PassBoom.PassBoomPopups.Register(resources);
         LeftRight.LeftRightPopups.Register(resources);
         Services.ServicesResources.Register(resources);
@@ -33,6 +34,7 @@ public static class GameSetup
         // Each game registers its scenes here, before the catalogue is installed.
         ScreamBridge.ScreamBridgeScene.Register(runtime);
         Slide.SlideScene.Register(runtime);
+        BlockPuzzle.BlockPuzzleScene.Register(runtime);
         PassBoom.PassBoomScene.Register(runtime);
         LeftRight.LeftRightScene.Register(runtime);
         RedLineScene.Register(runtime);

@@ -2,7 +2,8 @@ using System.Numerics;
 
 namespace Engine.Physics3D;
 
-/// <summary>3D physics settings and queries of the running game. Queries see colliders as of the last physics step.</summary>
+/// <summary>3D physics settings and queries of the running game. Queries see colliders as of the last physics step,
+/// unless <see cref="SyncTransforms"/> ran since (as <see cref="PickFromScreen"/> does).</summary>
 public static class Physics3D
 {
     public const int AllLayers = ~0;
@@ -22,6 +23,25 @@ public static class Physics3D
         hit = default;
         if (camera == null) { Log.Error("RaycastFromScreen needs a camera"); return false; }
         return S.Queries.Raycast(camera.ScreenPointToRay(screenPoint), maxDistance, layerMask, tag, true, out hit);
+    }
+
+    /// <summary>
+    /// Brings every collider to where its object is now, so the next queries see moves made since the last step (a
+    /// piece dragged this frame). Costs a pass over the colliders; moved ones are updated in the query tree.
+    /// </summary>
+    public static void SyncTransforms() => S.SyncTransforms();
+
+    /// <summary>
+    /// <see cref="RaycastFromScreen"/> onto colliders where their objects are now, not where the last step left them:
+    /// the pick for pointer-driven objects that move every frame.
+    /// </summary>
+    public static bool PickFromScreen(Camera camera, Vector2 screenPoint, float maxDistance, string? tag, out RaycastHit3D hit, int layerMask = AllLayers)
+    {
+        hit = default;
+        if (camera == null) { Log.Error("PickFromScreen needs a camera"); return false; }
+        var s = S;
+        s.SyncTransforms();
+        return s.Queries.Raycast(camera.ScreenPointToRay(screenPoint), maxDistance, layerMask, tag, true, out hit);
     }
 
     /// <summary>Colliders overlapping a sphere into <paramref name="results"/> (cleared first); the count.</summary>

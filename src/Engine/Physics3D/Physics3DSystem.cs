@@ -377,6 +377,33 @@ public sealed class Physics3DSystem : EngineSystem
 
     public bool IsCollisionIgnored(Shape3D a, Shape3D b) => a != null && b != null && filter.IsIgnored(a, b);
 
+    /// <summary>
+    /// Brings colliders and bodies to where their objects are now, without stepping: what queries see until the next
+    /// step otherwise. Bodies moved by code are teleported (a kinematic one gives up the move it was covering).
+    /// </summary>
+    internal void SyncTransforms()
+    {
+        if (stepping) { Log.Error("Colliders cannot be synced while the physics world steps"); return; }
+        for (int i = 0; i < shapes.Count; i++)
+        {
+            var s = shapes[i];
+            if (s.Transform.Version != s.builtVersion) CheckShapeMoved(s);
+        }
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i];
+            var n = b.native;
+            if (n == null || b.Transform.Version == b.syncedVersion) continue;
+            if (b.drivenByTransform)
+            {
+                n.Velocity = b.OwnVelocity.ToJ();
+                n.AngularVelocity = b.OwnAngularVelocityRad.ToJ();
+            }
+            SyncBodyFromTransform(b, 0f);
+            RefreshProxies(n);
+        }
+    }
+
     // ---- the step ----
     protected internal override void FixedStep(float dt)
     {

@@ -1,6 +1,7 @@
 using Brindle.Framework;
 using Engine;
 using Engine.Ui;
+using Game.Puzzles.Common;
 
 namespace Slide;
 
@@ -23,7 +24,7 @@ public abstract class BoosterButton : Component
     protected static bool Locked => Board is not { } b || b.Moving;
 
     /// <summary>The stored count, never below 0.</summary>
-    public int Count => Math.Max(0, Stored);
+    public int Count => BoosterCounter.Read(Stored);
     protected abstract int Stored { get; set; }
 
     protected override void OnCreate()
@@ -44,24 +45,8 @@ public abstract class BoosterButton : Component
     }
 
     /// <summary>Pays one use: from the count when it is above 0, else by a rewarded advertisement (then <paramref name="use"/> runs in its reward).</summary>
-    protected void Pay(bool spend, Action use)
-    {
-        if (Count > 0)
-        {
-            if (spend) Stored = Count - 1;
-            use();
-            return;
-        }
-        AdsManager.Instance.ShowReward(() =>
-        {
-            if (IsDestroyed || Locked)
-            {
-                Log.Info($"{GetType().Name}: reward arrived while the board was busy; nothing changed");
-                return;
-            }
-            use();
-        });
-    }
+    protected void Pay(bool spend, Action use) =>
+        BoosterCounter.Pay(() => Stored, v => Stored = v, spend, use, () => IsDestroyed || Locked, GetType().Name);
 
     public void SetInteractable(bool on)
     {

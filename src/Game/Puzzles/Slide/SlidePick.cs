@@ -1,22 +1,18 @@
 using System.Numerics;
-using Engine;
-using Engine.Physics3D;
+using Game.Puzzles.Common;
 
 namespace Slide;
 
-/// <summary>Pointer to board: the block under a screen point (a ray of 15 units onto "Block" colliders) and the world point.</summary>
+/// <summary>Pointer to board: the block under a screen point (the puzzles' "Block" pick) and the world point.</summary>
 public static class SlidePick
 {
-    public const string BlockTag = "Block";
+    public const string BlockTag = PuzzlePick.BlockTag;
 
     public static Slidey? BlockAt(Vector2 screen)
     {
-        var cam = Camera.Main;
-        if (cam == null) return null;
-        if (!Physics3D.RaycastFromScreen(cam, screen, SlideTuning.RayLength, BlockTag, out var hit)) return null;
-        var s = hit.Shape?.GetComponentInParent<Slidey>();
+        var s = PuzzlePick.BlockShapeAt(screen)?.GetComponentInParent<Slidey>();
         return s?.Block != null ? s : null;
     }
 
-    public static Vector3 World(Vector2 screen) => Camera.Main?.ScreenToWorldOnPlane(screen, 0f) ?? Vector3.Zero;
+    public static Vector3 World(Vector2 screen) => PuzzlePick.World(screen);
 }

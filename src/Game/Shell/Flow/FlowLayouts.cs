@@ -42,6 +42,18 @@ public static class FlowLayouts
         return (vfx, player);
     }
 
+    /// <summary>The HUD's score badge at the top with its caption, and the best score's badge with a star on its left.</summary>
+    public static (Label score, Label best) ScoreBadges(Entity root, Color deep, Color bestBadge)
+    {
+        var score = ShellUi.Image("ScoreBadge", root, ShellArt.Pill(Color.White.WithAlpha(0.94f)), ShellUi.Top, new Vector2(0, -150), new Vector2(360, 150), sliced: true).Entity;
+        ShellUi.Label("ScoreCaption", score, "SCORE", 34, ShellPalette.InkSoft, ShellUi.Top, new Vector2(0, -22), new Vector2(300, 40), bold: true);
+        var scoreText = ShellUi.Label("ScoreText", score, "0", 84, deep, ShellUi.Center, new Vector2(0, -16), new Vector2(340, 100), bold: true);
+        var best = ShellUi.Image("BestBadge", root, ShellArt.Pill(bestBadge), new Vector2(0, 1), new Vector2(190, -150), new Vector2(250, 96), sliced: true).Entity;
+        ShellUi.Image("Crown", best, FlowArt.Glyph("star", ShellPalette.Yellow), new Vector2(0, 0.5f), new Vector2(52, 2), new Vector2(70, 70));
+        var bestText = ShellUi.Label("HeighestScoreText", best, "0", 52, Color.White, ShellUi.Center, new Vector2(30, 2), new Vector2(170, 80), bold: true);
+        return (scoreText, bestText);
+    }
+
     /// <summary>The win popup: the screenshot in a frame, next, save the photo and home, bound to <typeparamref name="T"/>.</summary>
     public static T Win<T>(Entity root, string title, string next, Color color, Color deep) where T : FlowWinPopup<T>, new()
     {
@@ -84,6 +96,34 @@ public static class FlowLayouts
         });
         replay.Clicked.AddListener(popup.Replay);
         home.Clicked.AddListener(popup.BackToHome);
+        return popup;
+    }
+
+    /// <summary>
+    /// The revive offer: a title, a line of text, the emptying countdown ring, revive (with its ad badge) and "No,
+    /// thanks", bound to <typeparamref name="T"/>.
+    /// </summary>
+    public static T Revive<T>(Entity root, string title, string text, Color color, float timeToEndRevive) where T : FlowRevivePopup<T>, new()
+    {
+        FlowViews.Backdrop(root);
+        var card = FlowViews.Card(root, new Vector2(860, 1160), color, title);
+        ShellUi.Label("Text", card, text, 46, ShellPalette.InkSoft, ShellUi.Top, new Vector2(0, -200), new Vector2(780, 80));
+        var (fill, count) = FlowViews.Countdown(card, new Vector2(0, 70), color);
+        var revive = ShellUi.Button("ButtonRevive", card, FlowArt.Button(ShellPalette.Green), ShellUi.Bottom, new Vector2(0, 250), new Vector2(560, 160), sliced: true);
+        var ads = ShellUi.Image("AdsIcon", revive.Entity, FlowArt.Glyph("video", Color.White), new Vector2(0, 0.5f), new Vector2(100, 4), new Vector2(100, 100));
+        ShellUi.Label("Text", revive.Entity, "REVIVE", 70, Color.White, ShellUi.Center, new Vector2(40, 4), new Vector2(400, 140), bold: true);
+        FlowViews.Pulse(revive.Entity, 1.05f, 0.5f);
+        var no = FlowViews.TextButton("ReviveNoThanks", card, "No, thanks", ShellUi.Bottom, new Vector2(0, 90));
+        var popup = root.AddComponent<T>(p =>
+        {
+            p.timeToEndRevive = timeToEndRevive;
+            p.coundownToEndReviveText = count;
+            p.fillImg = fill;
+            p.adsIcon = ads;
+            FlowViews.PopIn(p, card);
+        });
+        revive.Clicked.AddListener(popup.Revive);
+        no.Clicked.AddListener(popup.NoThanks);
         return popup;
     }
 

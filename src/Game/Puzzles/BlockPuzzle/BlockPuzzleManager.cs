@@ -1,0 +1,183 @@
+using System.Numerics;
+using Engine;
+using Engine.Particles;
+using Engine.Tweening;
+using Game.Shell.Flow;
+
+namespace BlockPuzzle;
+
+/// <summary>
+/// Runs a game of Block Puzzle on the popup chain: 2.5 s after the start the HUD opens and play starts; every multiple
+/// of the target wins (play on with the same board), a board with no room offers the revive; revive, restart, the
+/// first-game hand.
+/// </summary>
+public class BlockPuzzleManager : Component, IFlowGame, IFlowHold
+{
+    public static BlockPuzzleManager? Instance;
+
+    public Entity?[] blocksSpawn = new Entity?[BlockBoard.BLOCKS_AMOUNT];
+    public HandTut? handTut;
+    public Entity? des;
+    public ParticleEmitter? winConfetti;
+    public ParticleEmitter? reviveBurst;
+    public SequenceHandle tut;
+    /// <summary>Starts the popup chain; off in tests that drive the board alone.</summary>
+    public bool openFirstPopup = true;
+
+    public PopupFlow Flow { get; private set; } = null!;
+
+    Action? won, lost;
+    Action<int>? scoreChanged;
+    BlockBoard? hooked;
+
+    static BlockBoard? Board => BoardManager.Instance?.Board;
+
+    public bool canPlay { get => Board?.canPlay ?? false; set { if (Board is { } b) b.canPlay = value; } }
+    public int loseCount => Board?.loseCount ?? 0;
+    public int currentScore => Board?.currentScore ?? 0;
+    public int currentWin => Board?.currentWin ?? 1;
+    public int scoreToWin => Board?.scoreToWin ?? BlockPuzzleTuning.scoreToWin;
+
+    protected override void OnCreate()
+    {
+        Instance = this;
+        Flow = new PopupFlow(BlockPuzzleFlow.Settings, this, this);
+        won = OnWon;
+        lost = OnLost;
+        scoreChanged = OnScore;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (Instance == this) Instance = null;
+        Unhook();
+    }
+
+    protected override void OnStart()
+    {
+        Hook();
+        StopHandAnim();
+        canPlay = false;
+        if (openFirstPopup) Flow.Begin();
+    }
+
+    void Hook()
+    {
+        var b = Board;
+        if (b == null || hooked == b) return;
+        Unhook();
+        hooked = b;
+        b.Won += won;
+        b.Lost += lost;
+        b.ScoreChanged += scoreChanged;
+    }
+
+    void Unhook()
+    {
+        if (hooked == null) return;
+        hooked.Won -= won;
+        hooked.Lost -= lost;
+        hooked.ScoreChanged -= scoreChanged;
+        hooked = null;
+    }
+
+    // ---- the chain's game ----
+
+    /// <summary>The start delay ended and the HUD is open: play begins, the hand shows the first move.</summary>
+    public void ReleasePlay()
+    {
+        Hook();
+        canPlay = true;
+        PopupGameplayBlockPuzzle.Instance?.UpdateScoreText(currentScore);
+        CheckShowHandTut();
+    }
+
+    public int DieNumber => loseCount;
+
+    public void HoldBegan(Vector2 screenPosition) => BlockControlManager.Instance?.Touch(screenPosition);
+
+    public void HoldEnded(Vector2 screenPosition, HoldEnd how) => BlockControlManager.Instance?.Throw(screenPosition);
+
+    public void UpdateScore(int lines) => Board?.UpdateScore(lines);
+
+    void OnScore(int score) => PopupGameplayBlockPuzzle.Instance?.UpdateScoreText(score);
+
+    void OnWon()
+    {
+        Log.Info($"Block Puzzle: target {currentWin - 1} reached at {currentScore}");
+        PopupGameplayBlockPuzzle.Instance?.ShowWin(true);
+        winConfetti?.Restart();
+        Flow.FinishMoveEnded();
+    }
+
+    void OnLost()
+    {
+        Log.Info($"Block Puzzle: no room left, loss {loseCount}");
+        Flow.Died();
+    }
+
+    /// <summary>After a win: the same board and score, the next multiple of the target; the lose test skipped meanwhile runs now.</summary>
+    public void NextLevel()
+    {
+        canPlay = true;
+        BoardManager.Instance?.CheckSpace();
+    }
+
+    /// <summary>Rows 3 and 4 and columns 3 to 5 cleared without score, three new pieces, play on.</summary>
+    public void Revive()
+    {
+        var view = BoardManager.Instance;
+        var control = BlockControlManager.Instance;
+        if (view == null || control == null) return;
+        var batch = view.Board.Revive();
+        reviveBurst?.Restart();
+        control.StartDestroy(batch);
+        view.ChangeBlock();
+    }
+
+    /// <summary>A fresh board and score 0; losses count from 0 again, so the next first revive is free.</summary>
+    public void Restart()
+    {
+        var view = BoardManager.Instance;
+        if (view == null) return;
+        BlockControlManager.Instance?.StopDestroys();
+        BlockControlManager.Instance?.ResetDraggedBlock();
+        view.Board.Restart();
+        view.ResetBoard();
+        PopupGameplayBlockPuzzle.Instance?.UpdateScoreText(0);
+    }
+
+    // ---- the first-game hand ----
+
+    public void CheckShowHandTut()
+    {
+        if (Board is { } b && !b.Prefs.blockPuzzleTut) PlayHandAnim();
+        else StopHandAnim();
+    }
+
+    /// <summary>From the middle slot to the middle of the board, a pause, again (real time).</summary>
+    public void PlayHandAnim()
+    {
+        var hand = handTut;
+        if (hand == null) return;
+        StopHandAnim();
+        hand.Entity.SetActive(true);
+        hand.ShowReleaseAnim();
+        var t = hand.Transform;
+        t.LocalPosition = Vector3.Zero;
+        var to = des?.Transform.Position ?? BlockPuzzleTuning.HandTarget;
+        tut = Tween.Sequence()
+            .Append(t.TweenMove(to, BlockPuzzleTuning.tutMoveDuration).SetEase(Ease.Linear))
+            .AppendInterval(BlockPuzzleTuning.TutPause)
+            .Loop(-1)
+            .SetRealtime()
+            .LinkTo(hand);
+    }
+
+    public void StopHandAnim()
+    {
+        if (tut.IsActive) tut.Handle.Kill();
+        tut = default;
+        handTut?.Entity.SetActive(false);
+    }
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+using Brindle.Framework;
+using Engine;
+using Engine.Particles;
+using Game.Puzzles.Common;
+using Game.Shell;
+
+namespace BlockPuzzle;
+
+/// <summary>The scene "BlockPuzzle": camera over the board, backdrop, board frame and cells, the slot tray, the pools, the managers, the hand, the effects.</summary>
+public static class BlockPuzzleScene
+{
+    public const string Name = "BlockPuzzle";
+    public const int BackdropOrder = -40, FrameOrder = -2, TrayOrder = -2, HandOrder = 9, ConfettiOrder = 20;
+
+    public static void Register(Runtime runtime) => runtime.Scenes.Register(Name, Build);
+
+    public static void Build(Scene scene)
+    {
+        // Opened directly (tests, --scene) it still finds the services the boot would have placed.
+        BootScene.PlaceServices();
+
+        var cam = new Entity("Main Camera") { Tag = Camera.MainTag };
+        cam.Transform.Position = new Vector3(BlockPuzzleTuning.CameraX, BlockPuzzleTuning.CameraY, -10f);
+        var camera = cam.AddComponent<Camera>(c => { c.OrthographicSize = BlockPuzzleTuning.CameraSize; c.ClearColor = BlockPuzzleTuning.SkyTop; });
+        var sky = new Entity("Backdrop", cam);
+        sky.Transform.LocalPosition = new Vector3(0f, 0f, 40f);
+        sky.Transform.LocalScale = new Vector3(2.8f, 1.15f, 1f);
+        sky.AddComponent<WorldSprite>(s => { s.Sprite = Art.Gradient(64, 256, BlockPuzzleTuning.SkyTop, BlockPuzzleTuning.SkyBottom, ppu: 16f); s.OrderInLayer = BackdropOrder; });
+        CameraBackground.Place(camera);
+
+        var board = new Entity("Board");
+        var frame = new Entity("Frame", board);
+        frame.Transform.LocalPosition = new Vector3(3.5f, 3.5f, 0.5f);
+        frame.AddComponent<WorldSprite>(s =>
+        {
+            s.Sprite = BlockPuzzleArt.Frame;
+            s.DrawMode = SpriteDrawMode.Sliced;
+            s.Size = new Vector2(BlockBoard.BOARD_SIZE + 0.4f, BlockBoard.BOARD_SIZE + 0.4f);
+            s.OrderInLayer = FrameOrder;
+        });
+        var tray = new Entity("Tray");
+        tray.Transform.Position = new Vector3(3.5f, BlockPuzzleTuning.SlotY, 0.5f);
+        tray.AddComponent<WorldSprite>(s =>
+        {
+            s.Sprite = BlockPuzzleArt.Tray;
+            s.DrawMode = SpriteDrawMode.Sliced;
+            s.Size = new Vector2(BlockBoard.BOARD_SIZE + 0.4f, 2.1f);
+            s.OrderInLayer = TrayOrder;
+        });
+
+        var pools = new Entity("Pools");
+        BlockPuzzleTemplates.Pools(pools);
+        var pieces = new Entity("Blocks");
+        var anchors = new Entity?[BlockBoard.BLOCKS_AMOUNT];
+        for (int i = 0; i < anchors.Length; i++)
+        {
+            var a = new Entity("Slot " + i);
+            a.Transform.Position = new Vector3(BlockPuzzleTuning.SlotX[i], BlockPuzzleTuning.SlotY, 0f);
+            anchors[i] = a;
+        }
+
+        new Entity("BoardManager").AddComponent<BoardManager>(b =>
+        {
+            b.board = board;
+            b.blockSpawnTrans = pieces;
+            b.blockGroupPrefabs_1 = BlockPuzzleTuning.Templates[0];
+            b.blockGroupPrefabs_2 = BlockPuzzleTuning.Templates[1];
+            b.blockGroupPrefabs_3 = BlockPuzzleTuning.Templates[2];
+        });
+        new Entity("BlockControlManager").AddComponent<BlockControlManager>();
+
+        // The hand starts on the middle slot and shows the way to the board.
+        var handRoot = new Entity("HandTut");
+        handRoot.Transform.Position = anchors[1]!.Transform.Position;
+        var hand = new Entity("Hand", handRoot);
+        var release = new Entity("Release", hand);
+        release.AddComponent<WorldSprite>(s => { s.Sprite = PuzzleArt.Hand; s.OrderInLayer = HandOrder; });
+        var handTut = hand.AddComponent<HandTut>(h => h.releaseImg = release);
+        var des = new Entity("HandTarget");
+        des.Transform.Position = BlockPuzzleTuning.HandTarget;
+
+        var confetti = new Entity("WinConfetti");
+        confetti.Transform.Position = new Vector3(3.5f, 10f, 0f);
+        var winFx = confetti.AddComponent<ParticleEmitter>(p =>
+        {
+            p.Settings = ParticlePresets.Confetti(90);
+            p.PlayOnEnable = false;
+            p.UnscaledTime = true;
+            p.OrderInLayer = ConfettiOrder;
+        });
+        var burst = new Entity("ReviveBurst");
+        burst.Transform.Position = new Vector3(4f, 3.5f, 0f);
+        var reviveFx = burst.AddComponent<ParticleEmitter>(p =>
+        {
+            p.Settings = ParticlePresets.Confetti(50);
+            p.PlayOnEnable = false;
+            p.UnscaledTime = true;
+            p.OrderInLayer = ConfettiOrder;
+        });
+
+        new Entity("ScreenCaptureManager").AddComponent<ScreenCaptureManager>();
+        new Entity("BlockPuzzleManager").AddComponent<BlockPuzzleManager>(m =>
+        {
+            m.blocksSpawn = anchors;
+            m.handTut = handTut;
+            m.des = des;
+            m.winConfetti = winFx;
+            m.reviveBurst = reviveFx;
+        });
+
+        var popups = ShellUi.Canvas("Popups", 200);
+        popups.AddComponent<PopupManager>();
+        TransitionKit.Build(TransitionManagerType.To, nextGameButton: true);
+    }
+}

@@ -1,0 +1,85 @@
+using Brindle.Framework;
+using Engine;
+using Engine.Ui;
+using Game.Puzzles.Common;
+using Game.Shell.Flow;
+
+namespace BlockPuzzle;
+
+/// <summary>Block Puzzle's HUD: score and best, the rotate and reload boosters over their stored counts, the play area and the win effect.</summary>
+public class PopupGameplayBlockPuzzle : FlowGameplayPopup<PopupGameplayBlockPuzzle>
+{
+    public Label? scoreText;
+    public Label? heighestScoreText;
+    public Entity? rotateAdsIcon;
+    public Entity? rotateBg;
+    public Label? rotateCount;
+    public Entity? reloadAdsIcon;
+    public Entity? reloadbg;
+    public Label? reloadCount;
+
+    int shownScore = -1, shownBest = -1, shownRotate = -1, shownReload = -1;
+
+    protected override PopupFlow? Flow => BlockPuzzleFlow.Current;
+
+    static MiniGamePrefs Prefs => DataManager.Instance.MiniGamePrefs;
+    static BlockBoard? Board => BoardManager.Instance?.Board;
+
+    public override void Init()
+    {
+        base.Init();
+        UpdateRotateButtonStatus();
+        UpdateReloadButtonStatus();
+        UpdateScoreText(BlockPuzzleManager.Instance?.currentScore ?? 0);
+    }
+
+    public void PoinDown() => OnPointerDown();
+    public void PoinUp() => OnPointerUp();
+
+    /// <summary>Shows the score and keeps the best in the stored data.</summary>
+    public void UpdateScoreText(int score)
+    {
+        var prefs = Prefs;
+        prefs.heighestScoreBlockPuzzle = Math.Max(prefs.heighestScoreBlockPuzzle, score);
+        if (scoreText != null && score != shownScore) scoreText.Text = Fmt.Num(score);
+        if (heighestScoreText != null && prefs.heighestScoreBlockPuzzle != shownBest) heighestScoreText.Text = Fmt.Num(prefs.heighestScoreBlockPuzzle);
+        shownScore = score;
+        shownBest = prefs.heighestScoreBlockPuzzle;
+    }
+
+    public void UpdateRotateButtonStatus() => ShowCount(BoosterCounter.Read(Prefs.useRotateNumber), rotateAdsIcon, rotateBg, rotateCount, ref shownRotate);
+    public void UpdateReloadButtonStatus() => ShowCount(BoosterCounter.Read(Prefs.useReloadNumber), reloadAdsIcon, reloadbg, reloadCount, ref shownReload);
+
+    static void ShowCount(int count, Entity? ads, Entity? bg, Label? label, ref int shown)
+    {
+        ads?.SetActive(count <= 0);
+        bg?.SetActive(count > 0);
+        if (label != null && count != shown) label.Text = Fmt.Num(count);
+        shown = count;
+    }
+
+    /// <summary>Play is stopped for a win or waits for the revive: boosters change nothing then.</summary>
+    static bool Refused() => Board is not { } b || b.lost || !b.canPlay || BoardManager.Instance == null;
+
+    /// <summary>Turns the slot pieces: free while the count lasts (a press during a turn still spends one), then for a rewarded advertisement.</summary>
+    public void RotateBlock()
+    {
+        PopupFlow.PlaySound(BlockControlManager.TapSound);
+        if (Refused()) return;
+        var prefs = Prefs;
+        BoosterCounter.Pay(() => prefs.useRotateNumber, v => prefs.useRotateNumber = v, true,
+            () => BoardManager.Instance?.RotateBlock(), Refused, nameof(PopupGameplayBlockPuzzle));
+        UpdateRotateButtonStatus();
+    }
+
+    /// <summary>Three new slot pieces: free while the count lasts, then for a rewarded advertisement.</summary>
+    public void ReloadBlock()
+    {
+        PopupFlow.PlaySound(BlockControlManager.TapSound);
+        if (Refused()) return;
+        var prefs = Prefs;
+        BoosterCounter.Pay(() => prefs.useReloadNumber, v => prefs.useReloadNumber = v, true,
+            () => { BlockControlManager.Instance?.ResetDraggedBlock(); BoardManager.Instance?.ChangeBlock(); }, Refused, nameof(PopupGameplayBlockPuzzle));
+        UpdateReloadButtonStatus();
+    }
+}
