@@ -21,6 +21,11 @@ public class BoosterSceneTests
         int row = target.Row;
         int before = g.Board.BlockCount;
         g.Host.Tap(g.Screen(target.X, row));
+        // At the slam the head's end face comes down on the block's top, over its middle.
+        Assert.True(g.Host.Until(() => g.Sounds.Contains("HammerSlidey"), 3f));
+        var head = SlideyControlManager.Instance.hammerControl!.hammer!.Part("head")!.Bone.Transform.Position;
+        Assert.InRange(head.X, target.X - 0.25f, target.X + 0.25f);
+        Assert.InRange(head.Y - SlideArt.HammerHead.WorldSize.X / 2f, row + 0.3f, row + 0.6f);
         Assert.True(g.Host.Until(() => !g.Board.Moving && g.Board.BlockCount >= before + target.Width - 1 - 8, 4f));
         Assert.Equal(0, g.Prefs.useHammerNumber);
         Assert.Contains("HammerSlidey", g.Sounds);
@@ -29,10 +34,12 @@ public class BoosterSceneTests
         Assert.Same(SlideyControlManager.Instance.blockControl, SlideyControlManager.Instance.currentControl);
 
         // At 0 the selection goes through a rewarded advertisement (the no-fill test shows nothing happens without one).
-        AdsManager.Instance.isTest = true;
         g.Click("ButtonHammer");
+        g.WatchRewardedAd();
         Assert.True(hud.hammerBtn.Chosen, "the reward selects the hammer");
+        g.RewardedReady();
         g.Click("ButtonHammer");
+        g.WatchRewardedAd();
         Assert.False(hud.hammerBtn.Chosen, "and another deselects it");
         Assert.Equal(0, g.Prefs.useHammerNumber);
     }
