@@ -18,18 +18,21 @@ public class LeftRightBench
         host.Runtime.Scenes.LoadNow(LeftRightScene.Name);
         host.Frames(1);
         var m = LeftRightManager.Instance!;
-        // A clock that never runs out within the measurement.
-        m.timeCompleteGame = 100000f;
+        m.timeCompleteGame = BenchClock.Start;
         host.Until(() => PopupChooseSkinLeftRight.Instance != null, 5f);
         host.Seconds(0.5f);
         PopupChooseSkinLeftRight.Instance!.NoThanks();
-        host.Until(() => PopupGameplayLeftRight.Instance is { ButtonsOn: true }, 15f);
+        host.Until(() => PopupGameplayLeftRight.Instance is { ButtonsOn: true, control.ActiveSelf: true }, 15f);
         if (m.levelData[0] == 1) m.JumpLeft(); else m.JumpRight();
         host.Seconds(2f);
     }
 
     [Benchmark]
-    public void Frame() => host.Frames(1);
+    public void Frame()
+    {
+        if (PopupGameplayLeftRight.Instance?.countdown is { } c) BenchClock.TopUp(ref c.timeCountDown);
+        host.Frames(1);
+    }
 
     [GlobalCleanup]
     public void Cleanup() => host.Dispose();

@@ -20,8 +20,7 @@ public class PassBoomBench
         Game.GameSetup.Register(host.Runtime);
         host.Runtime.Scenes.LoadNow(PassBoomScene.Name);
         host.Frames(1);
-        // A timer that never runs out within the measurement.
-        PassBoomManager.Instance!.timeToBoom = 100000f;
+        PassBoomManager.Instance!.timeToBoom = BenchClock.Start;
         host.Seconds(6f);
     }
 
@@ -30,6 +29,7 @@ public class PassBoomBench
     {
         var m = PassBoomManager.Instance!;
         if (m.currentAnimalHaveBoom is Player) m.PlayerPassBoom();
+        if (m.Hud is { } hud) BenchClock.TopUp(ref hud.timeCountDown);
         host.Frames(1);
     }
 

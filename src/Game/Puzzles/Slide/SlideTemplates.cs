@@ -13,6 +13,7 @@ public static class SlideTemplates
 {
     // The preview peeks out from under the board, still above the camera picture.
     public const int PreviewOrder = -5, BoltOrder = 4, ScoreOrder = 5;
+    static readonly Vector2 ScoreShadowOffset = new(0.035f, -0.05f);
 
     public static NamedPool Pool(Entity holder, IReadOnlyList<ColorData> colors)
     {
@@ -39,6 +40,10 @@ public static class SlideTemplates
         glow.SetActive(false);
         var score = new Entity("ScoreText", root);
         var text = score.AddComponent<WorldText>(t => { t.Size = 0.6f; t.Bold = true; t.OrderInLayer = ScoreOrder; });
+        // The points are in the block's own colour and start over it: a dark copy just below keeps them readable.
+        var under = new Entity("ScoreShadow", score);
+        under.Transform.LocalPosition = new Vector3(ScoreShadowOffset.X, ScoreShadowOffset.Y, 0f);
+        var shadow = under.AddComponent<WorldText>(t => { t.Size = 0.6f; t.Bold = true; t.OrderInLayer = ScoreOrder - 1; });
         score.SetActive(false);
         root.AddComponent<Slidey>(s =>
         {
@@ -46,6 +51,7 @@ public static class SlideTemplates
             s.width = width;
             s.lightingVfx = glow;
             s.scoreText = text;
+            s.scoreShadow = shadow;
             s.pick = box;
         });
     }

@@ -30,7 +30,11 @@ public static class SlideTuning
     public const float timeHammerAnim = 0.22f;
     public const float HammerHide = 0.383f;
     public const float HammerSettle = 0.4f;
-    public static readonly Vector2 hammerOffset = new(0.55f, 0.45f);
+    /// <summary>
+    /// Where the hammer's foot stands from the struck block's centre: at the slam (100 degrees) the head lies 1.23 units
+    /// left of and 0.22 below the foot, so this puts the head's end face on the block's top, a little pressed in.
+    /// </summary>
+    public static readonly Vector2 hammerOffset = new(1.23f, 1.35f);
     public const float timeToEndRevive = 10f;
     public const int StrikeCount = 5;
 

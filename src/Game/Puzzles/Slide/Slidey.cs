@@ -12,6 +12,7 @@ public class Slidey : Component
 {
     public const int BlockOrder = 2, ShadowOrder = 1;
     public const float ShadowAlpha = 0.25f;
+    const float ScoreShadowDarken = 0.6f;
 
     public WorldSprite? spriteRenderer;
     public int width = 1;
@@ -19,6 +20,8 @@ public class Slidey : Component
     public bool isDestroyLighning;
     public Entity? lightingVfx;
     public WorldText? scoreText;
+    /// <summary>The dark copy under the score text.</summary>
+    public WorldText? scoreShadow;
     public BoxShape3D? pick;
     public Vector3 originPos;
 
@@ -105,6 +108,12 @@ public class Slidey : Component
         var t = text.Transform;
         t.LocalPosition = new Vector3(0f, SlideTuning.ScoreStartY, 0f);
         text.TweenFade(1f, SlideTuning.ScoreFade).SetEase(Ease.InOutSine).SetRealtime();
+        if (scoreShadow != null)
+        {
+            scoreShadow.Text = score;
+            scoreShadow.Color = Color.Lerp(color, Color.Black, ScoreShadowDarken) with { A = 0f };
+            scoreShadow.TweenFade(1f, SlideTuning.ScoreFade).SetEase(Ease.InOutSine).SetRealtime();
+        }
         t.TweenLocalMoveY(SlideTuning.ScoreEndY, SlideTuning.ScoreRise).SetEase(Ease.InOutSine).SetRealtime().OnComplete(riseDone);
     }
 

@@ -66,12 +66,15 @@ public class SlideyControlHammer : Component, IControl
 
     void PlayHammer(SlideBlock block)
     {
-        var target = new Vector3(block.X + hammerOffset.X, block.Row + hammerOffset.Y, 0f);
         if (hammer == null)
         {
             Strike(block);
             return;
         }
+        // Right of the board's middle the hammer swings in from the other side, so its wind-up stays on screen.
+        bool mirrored = block.X > SlideTuning.CameraX;
+        hammer.FlipX = mirrored;
+        var target = new Vector3(block.X + (mirrored ? -hammerOffset.X : hammerOffset.X), block.Row + hammerOffset.Y, 0f);
         var button = PopupGameplaySlide.Instance?.hammerBtn?.Entity.RectTransform;
         var start = button != null ? UiUtils.ConvertUiPosToWorldPos(button) : target;
         var t = hammer.Transform;

@@ -29,12 +29,48 @@ public class BoosterSceneTests
         Assert.Same(SlideyControlManager.Instance.blockControl, SlideyControlManager.Instance.currentControl);
 
         // At 0 the selection goes through a rewarded advertisement (the no-fill test shows nothing happens without one).
-        AdsManager.Instance.isTest = true;
         g.Click("ButtonHammer");
+        g.WatchRewardedAd();
         Assert.True(hud.hammerBtn.Chosen, "the reward selects the hammer");
+        g.RewardedReady();
         g.Click("ButtonHammer");
+        g.WatchRewardedAd();
         Assert.False(hud.hammerBtn.Chosen, "and another deselects it");
         Assert.Equal(0, g.Prefs.useHammerNumber);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_hammer_comes_down_on_the_top_of_the_struck_block_and_stays_on_screen(bool rightOfMiddle)
+    {
+        using var g = new SlideSceneGame(tutorialDone: true);
+        g.ToHud();
+        // A block in the outermost column of its side (spawned rows never reach the last one).
+        int column = rightOfMiddle ? SlideTuning.Columns - 1 : 0;
+        int row = g.Board.AllBlocks().Where(b => b.FirstColumn <= column && b.LastColumn >= column).Select(b => b.Row + 1).DefaultIfEmpty(0).Max();
+        var target = g.Board.PutBlock(row, 1, column, 0);
+        var hammer = SlideyControlManager.Instance!.hammerControl!.hammer!;
+        var screen = Engine.Camera.Main!;
+        float halfWidth = screen.OrthographicSize * screen.Aspect;
+        float widest = 0f;
+        g.Sounds.Clear();
+        g.Click("ButtonHammer");
+        g.Host.Tap(g.Screen(target.X, row));
+        for (int frame = 0; !g.Sounds.Contains("HammerSlidey"); frame++)
+        {
+            Assert.True(frame < 180, "the hammer strikes within 3 s");
+            g.Host.Frames(1);
+            var at = hammer.Part("head")!.Bone.Transform.Position;
+            widest = Math.Max(widest, Math.Abs(at.X - SlideTuning.CameraX));
+        }
+        // At the slam the head's end face comes down on the block's top, over its middle.
+        var head = hammer.Part("head")!.Bone.Transform.Position;
+        Assert.InRange(head.X, target.X - 0.25f, target.X + 0.25f);
+        Assert.InRange(head.Y - SlideArt.HammerHead.WorldSize.X / 2f, row + 0.3f, row + 0.6f);
+        // On its way and winding up, the whole head stays on the screen.
+        float reach = widest + SlideArt.HammerHead.WorldSize.X / 2f;
+        Assert.True(reach < halfWidth, $"the head reached {reach} from the middle of a screen {halfWidth} wide each side");
     }
 
     [Fact]

@@ -32,10 +32,14 @@ sealed class SlideSceneGame : IDisposable
         GameSetup.Register(Test.Runtime);
         Test.Runtime.Scenes.Register(HubScene.Name, _ => new Entity("Hub"));
         if (tutorialDone) DataManager.Instance.MiniGamePrefs.slideyTut = true;
-        Test.Runtime.Scenes.LoadNow(SlideScene.Name);
+        // Started as the game starts it, so the advertising services run on the stand-ins.
+        GameSetup.Start(Test.Runtime, SlideScene.Name);
         Host.Frames(1);
         AudioManager.Instance.Played += Sounds.Add;
+        this.rewardFills = rewardFills;
     }
+
+    readonly bool rewardFills;
 
     public HeadlessHost Host => Test.Host;
     public SlideBoard Board => BoardManager.Instance!.Board;
@@ -49,7 +53,12 @@ sealed class SlideSceneGame : IDisposable
         Host.Until(() => Engine.World.FindFirst<TransitionEffect>() is not { Entity.ActiveInHierarchy: true }, 10f);
         Host.Seconds(0.4f);
         Assert.False(Board.Moving);
+        if (rewardFills) RewardedReady();
     }
+
+    /// <summary>Runs until the next rewarded advertisement has loaded.</summary>
+    public void RewardedReady() =>
+        Assert.True(Host.Until(() => Sdk.Mediation.IsRewardedAdReady(MaxKeys.rewardedID), 10f), "a rewarded advertisement is ready");
 
     public Vector2 Screen(float x, float y)
     {
@@ -65,6 +74,14 @@ sealed class SlideSceneGame : IDisposable
     }
 
     public void Click(string name) => Host.Click(name);
+
+    /// <summary>Runs until the rewarded advertisement on screen has closed by itself.</summary>
+    public void WatchRewardedAd()
+    {
+        Assert.NotNull(global::Sdk.Overlay.AdScreen.Current);
+        Assert.True(Host.Until(() => global::Sdk.Overlay.AdScreen.Current == null, 10f), "the advertisement closes");
+        Host.Frames(1);
+    }
 
     /// <summary>A board that loses at its next clear step: one block in every row up to the top.</summary>
     public void FillToTop()

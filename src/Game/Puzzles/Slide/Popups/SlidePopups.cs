@@ -119,7 +119,8 @@ public static class SlidePopups
         var (fill, count) = FlowViews.Countdown(card, new Vector2(0, 70), Orange);
         var revive = ShellUi.Button("ButtonRevive", card, FlowArt.Button(Green), ShellUi.Bottom, new Vector2(0, 250), new Vector2(560, 160), sliced: true);
         var ads = ShellUi.Image("AdsIcon", revive.Entity, FlowArt.Glyph("video", Color.White), new Vector2(0, 0.5f), new Vector2(100, 4), new Vector2(100, 100));
-        ShellUi.Label("Text", revive.Entity, "REVIVE", 70, Color.White, ShellUi.Center, new Vector2(40, 4), new Vector2(400, 140), bold: true);
+        // Centred: the first revive is free and shows no ad icon; the icon fits to the left of the word when it shows.
+        ShellUi.Label("Text", revive.Entity, "REVIVE", 70, Color.White, ShellUi.Center, new Vector2(0, 4), new Vector2(400, 140), bold: true);
         FlowViews.Pulse(revive.Entity, 1.05f, 0.5f);
         var no = FlowViews.TextButton("ReviveNoThanks", card, "No, thanks", ShellUi.Bottom, new Vector2(0, 90));
         var popup = root.AddComponent<PopupReviveSlide>(p =>
