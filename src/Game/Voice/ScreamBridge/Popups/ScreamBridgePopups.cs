@@ -185,26 +185,7 @@ public static class ScreamBridgePopups
     }
 
     // ---- win ----
-    static void BuildWin(Entity root)
-    {
-        FlowViews.Backdrop(root);
-        var card = FlowViews.Card(root, new Vector2(900, 1620), Green, "LEVEL COMPLETE!");
-        var frame = ShellUi.Image("Frame", card, ShellArt.Panel(Color.White, 24), ShellUi.Center, new Vector2(0, 110), new Vector2(520, 900), ShellPalette.CardShade, sliced: true).Entity;
-        var shot = ShellUi.Box("WinScreen", frame, ShellUi.Center, Vector2.Zero, new Vector2(480, 853)).AddComponent<RawImage>();
-        for (int i = 0; i < 3; i++)
-            ShellUi.Image("Star" + i, card, FlowArt.Star(ShellPalette.Yellow), ShellUi.Top, new Vector2((i - 1) * 130, -190 - (i == 1 ? 20 : 0)), new Vector2(i == 1 ? 130 : 100, i == 1 ? 130 : 100));
-        var next = FlowViews.Button("ButtonNextLevel", card, Green, "NEXT LEVEL", ShellUi.Bottom, new Vector2(60, 120), new Vector2(600, 160), "next", 64);
-        var save = FlowViews.Button("ButtonSavePhoto", card, ShellPalette.Blue, "SAVE PHOTO", ShellUi.Bottom, new Vector2(60, 290), new Vector2(600, 140), "photo", 56);
-        var home = FlowViews.Round("WinHome", card, "home", Deep, ShellUi.Bottom, new Vector2(-340, 200), 150);
-        var popup = root.AddComponent<PopupWinScreamBridge>(p =>
-        {
-            p.winScreen = shot;
-            FlowViews.PopIn(p, card);
-        });
-        next.Clicked.AddListener(popup.NextLevel);
-        save.Clicked.AddListener(popup.SavePhoto);
-        home.Clicked.AddListener(popup.BackToHome);
-    }
+    static void BuildWin(Entity root) => FlowLayouts.Win<PopupWinScreamBridge>(root, "LEVEL COMPLETE!", "NEXT LEVEL", Green, Deep);
 
     // ---- revive ----
     static void BuildRevive(Entity root)
