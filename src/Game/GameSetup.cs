@@ -23,6 +23,7 @@ public static class GameSetup
         HubTemplates.Register(resources);
         ScreamBridge.ScreamBridgePopups.Register(resources);
         Slide.SlidePopups.Register(resources);
+        Puzzle2048.Puzzle2048Popups.Register(resources);
         PassBoom.PassBoomPopups.Register(resources);
         LeftRight.LeftRightPopups.Register(resources);
 
@@ -32,6 +33,7 @@ public static class GameSetup
         // Each game registers its scenes here, before the catalogue is installed.
         ScreamBridge.ScreamBridgeScene.Register(runtime);
         Slide.SlideScene.Register(runtime);
+        Puzzle2048.Puzzle2048Scene.Register(runtime);
         PassBoom.PassBoomScene.Register(runtime);
         LeftRight.LeftRightScene.Register(runtime);
         RedLineScene.Register(runtime);
