@@ -19,6 +19,8 @@ public static class Puzzle2048Tuning
     public const float StartDelay = 2.6f;
     public const float LoseDelay = 1f;
     public const float WinPopupDelay = 2f;
+    /// <summary>The won stage to its screenshot: after the merge has landed and the banner popped in.</summary>
+    public const float CaptureDelay = 0.6f;
     /// <summary>Seconds of a tile's slide and of the settle pause after a move (game time).</summary>
     public const float SlideTime = 0.1f, SettleTime = 0.1f;
     /// <summary>Seconds of the pop of a new or merged tile.</summary>

@@ -145,3 +145,28 @@ public class PlayedThroughPopupsTests
         Assert.Single(g.Sounds, "Lose");
     }
 }
+
+/// <summary>Every tile kind's look: its own colour, and a number that fits inside the tile up to four digits.</summary>
+public class TileLookTests
+{
+    [Fact]
+    public void Each_of_the_eleven_kinds_has_its_own_colour_and_a_number_that_fits_the_tile()
+    {
+        using var g = new Puzzle2048SceneGame();
+        g.ToHud();
+        var kinds = g.Game.board.tileStates;
+        Assert.Equal(11, kinds.Count);
+        Assert.Equal(2048, kinds[^1].number);
+        Assert.Equal(kinds.Count, kinds.Select(k => k.backgroundColor).Distinct().Count());
+        var numbers = new int[16];
+        for (int i = 0; i < kinds.Count; i++) numbers[i] = kinds[i].number;
+        g.SetBoard(numbers);
+        for (int i = 0; i < kinds.Count; i++)
+        {
+            var label = g.View.TileAt(i)!.number!;
+            Assert.Equal(kinds[i].Text, label.Text);
+            Assert.InRange(label.PreferredSize.X, 1f, Puzzle2048Tuning.CellSize * 0.88f);
+            Assert.True(label.FontSize >= 70f, $"{kinds[i].number} stays large enough to read");
+        }
+    }
+}

@@ -19,7 +19,7 @@ public static class Puzzle2048Flow
         StartDelay = Puzzle2048Tuning.StartDelay,
         Start = FlowStart.Hud,
         HudStartReleaseDelay = 0f,
-        CaptureDelay = 0f,
+        CaptureDelay = Puzzle2048Tuning.CaptureDelay,
         WinPopupDelay = Puzzle2048Tuning.WinPopupDelay,
         LoseDelay = Puzzle2048Tuning.LoseDelay,
         LoseSound = true,
