@@ -24,6 +24,7 @@ public static class GameSetup
         ScreamBridge.ScreamBridgePopups.Register(resources);
         Slide.SlidePopups.Register(resources);
         BlockPuzzle.BlockPuzzlePopups.Register(resources);
+        Puzzle2048.Puzzle2048Popups.Register(resources);
         PassBoom.PassBoomPopups.Register(resources);
         LeftRight.LeftRightPopups.Register(resources);
         Services.ServicesResources.Register(resources);
@@ -35,6 +36,7 @@ public static class GameSetup
         ScreamBridge.ScreamBridgeScene.Register(runtime);
         Slide.SlideScene.Register(runtime);
         BlockPuzzle.BlockPuzzleScene.Register(runtime);
+        Puzzle2048.Puzzle2048Scene.Register(runtime);
         PassBoom.PassBoomScene.Register(runtime);
         LeftRight.LeftRightScene.Register(runtime);
         RedLineScene.Register(runtime);

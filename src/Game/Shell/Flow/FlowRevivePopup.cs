@@ -19,6 +19,12 @@ public abstract class FlowRevivePopup<T> : FlowPopup<T> where T : FlowRevivePopu
     public Image? adsIcon;
     public Routine? coundown;
 
+    /// <summary>
+    /// Every way out only closes the offer: no revive, no lose popup (a game that keeps the popup but never offers
+    /// it, so opening it by mistake leaves play as it was).
+    /// </summary>
+    protected virtual bool OnlyCloses => false;
+
     int opening;
     // The label changes a few times per offer: its texts are made once per whole second shown.
     readonly Dictionary<float, string> shownTexts = new();
@@ -64,7 +70,7 @@ public abstract class FlowRevivePopup<T> : FlowPopup<T> where T : FlowRevivePopu
         if (!Claim()) return;
         Dismiss();
         StopCountdown();
-        Flow?.ShowLose();
+        if (!OnlyCloses) Flow?.ShowLose();
     }
 
     /// <summary>
@@ -94,8 +100,15 @@ public abstract class FlowRevivePopup<T> : FlowPopup<T> where T : FlowRevivePopu
 
     void DoRevive()
     {
-        if (RequireFlow() is not { } flow || !Claim()) return;
-        flow.Revived();
+        if (OnlyCloses)
+        {
+            if (!Claim()) return;
+        }
+        else
+        {
+            if (RequireFlow() is not { } flow || !Claim()) return;
+            flow.Revived();
+        }
         StopCountdown();
         Dismiss();
     }
@@ -107,7 +120,7 @@ public abstract class FlowRevivePopup<T> : FlowPopup<T> where T : FlowRevivePopu
         {
             Dismiss();
             StopCountdown();
-            Flow?.ShowLose();
+            if (!OnlyCloses) Flow?.ShowLose();
         });
     }
 

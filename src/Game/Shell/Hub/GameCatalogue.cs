@@ -23,6 +23,7 @@ public static class GameCatalogue
         new("ScreamBridge", "Scream Bridge", ScreamBridge.ScreamBridgeArt.DrawIcon, Hot: true, FirstGame: true),
         new(Slide.SlideScene.Name, "Slide", Slide.SlideArt.DrawIcon, New: true, FirstGame: true),
         new(BlockPuzzle.BlockPuzzleScene.Name, "Block Puzzle", BlockPuzzle.BlockPuzzleArt.DrawIcon, New: true),
+        new(Puzzle2048.Puzzle2048Scene.Name, "2048", Puzzle2048.Puzzle2048Art.DrawIcon, New: true),
         new("PassBoom", "Pass Boom", PassBoom.PassBoomArt.DrawIcon, New: true),
         new("LeftRight", "Left Right", LeftRight.LeftRightArt.DrawIcon, New: true),
         new(RedLineGamePlay.SceneName, "Red Line", RedLineArt.DrawIcon, New: true),
