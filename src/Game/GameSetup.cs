@@ -22,6 +22,7 @@ public static class GameSetup
         SettingsView.Register(resources);
         HubTemplates.Register(resources);
         ScreamBridge.ScreamBridgePopups.Register(resources);
+        ScreamChicken.ChickenScreamPopups.Register(resources);
         Slide.SlidePopups.Register(resources);
         PassBoom.PassBoomPopups.Register(resources);
         LeftRight.LeftRightPopups.Register(resources);
@@ -31,6 +32,7 @@ public static class GameSetup
         ShellScreensDemo.Register(runtime);
         // Each game registers its scenes here, before the catalogue is installed.
         ScreamBridge.ScreamBridgeScene.Register(runtime);
+        ScreamChicken.ChickenScreamScene.Register(runtime);
         Slide.SlideScene.Register(runtime);
         PassBoom.PassBoomScene.Register(runtime);
         LeftRight.LeftRightScene.Register(runtime);
