@@ -72,6 +72,9 @@ public abstract class ChickenControl : Component, IDeath
     {
         LookUp();
         isDead = false;
+        // Put back in the air: the ground it stood on before is not under it now.
+        isGrounded = false;
+        isJumping = false;
         if (col != null) col.IsTrigger = false;
         if (rb != null) { rb.Velocity = default; rb.AngularVelocity = 0f; }
         Play(animGetupName, false);

@@ -47,7 +47,7 @@ public static class ChickenScreamTuning
     public const float ChickenRadius = 0.38f, ChickenScale = 0.5f, ChickenMass = 1f;
     /// <summary>Slows the walk to a steady pace (the walking force is never capped otherwise).</summary>
     public const float ChickenDrag = 0.9f;
-    public const float ChickenFriction = 0.2f, GroundFriction = 0.6f;
+    public const float ChickenFriction = 0.05f, GroundFriction = 0.6f;
 
     // ---- the level ----
     public const float LoadDelay = 2.65f;

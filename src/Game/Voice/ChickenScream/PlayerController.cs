@@ -77,6 +77,8 @@ public class PlayerController : Component, ITriggerBegin2D, IContactBegin2D, ICo
     // Both controllers hear the ground, enabled or not (the voice one keeps track while tap plays); the tap one not in voice mode.
     public void OnContactBegin2D(in Contact2D contact)
     {
+        // A dead chicken leaves the simulation: the contacts it loses must not play over its death.
+        if (IsDead) return;
         var other = contact.Other.Entity;
         voiceController?.ContactBegan(other);
         if (Manager is not { useVoice: true }) tapController?.ContactBegan(other);
@@ -84,6 +86,7 @@ public class PlayerController : Component, ITriggerBegin2D, IContactBegin2D, ICo
 
     public void OnContactEnd2D(in Contact2D contact)
     {
+        if (IsDead) return;
         var other = contact.Other.Entity;
         voiceController?.ContactEnded(other);
         if (Manager is not { useVoice: true }) tapController?.ContactEnded(other);

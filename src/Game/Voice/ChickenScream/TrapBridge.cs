@@ -42,9 +42,9 @@ public class TrapBridge : Component
         if (other.Tag != PlayerController.PlayerTag || Triggered || bridge == null) return;
         Triggered = true;
         sequence = Tween.Sequence()
-            .Append(bridge.TweenRotateZ(RockAngle, rotationDuration).SetEase(Ease.InOutSine))
-            .Append(bridge.TweenRotateZ(-RockAngle, rotationDuration).SetEase(Ease.InOutSine))
-            .Append(bridge.TweenRotateZ(0f, rotationDuration).SetEase(Ease.InOutSine))
+            .Append(bridge.TweenRotateZ(RockAngle, rotationDuration, RotateMode.Shortest).SetEase(Ease.InOutSine))
+            .Append(bridge.TweenRotateZ(-RockAngle, rotationDuration, RotateMode.Shortest).SetEase(Ease.InOutSine))
+            .Append(bridge.TweenRotateZ(0f, rotationDuration, RotateMode.Shortest).SetEase(Ease.InOutSine))
             .AppendInterval(timeToFall)
             .AppendCallback(fall ??= Fall)
             .Handle.LinkTo(this);

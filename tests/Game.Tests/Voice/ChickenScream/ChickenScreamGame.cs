@@ -56,8 +56,15 @@ public sealed class ChickenScreamGame : IDisposable
         Host.Seconds(3f);
     }
 
-    /// <summary>A steady published loudness: a constant sample of loudness / 500 at the default sensitivity.</summary>
-    public void Loud(float loudness) => Mic.Feed(_ => loudness / 500f);
+    /// <summary>
+    /// A steady published loudness: a constant sample of loudness / 500 at the default sensitivity, a hair above so the
+    /// mean's rounding cannot drop it below a threshold it is meant to meet.
+    /// </summary>
+    public void Loud(float loudness)
+    {
+        float sample = loudness / 500f * (1f + 2e-6f);
+        Mic.Feed(_ => sample);
+    }
 
     /// <summary>Holds the screen for <paramref name="seconds"/>, then lets go.</summary>
     public void Hold(float seconds)
