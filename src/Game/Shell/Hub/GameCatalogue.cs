@@ -21,6 +21,7 @@ public static class GameCatalogue
     static readonly CatalogueEntry[] Entries =
     {
         new("ScreamBridge", "Scream Bridge", ScreamBridge.ScreamBridgeArt.DrawIcon, Hot: true, FirstGame: true),
+        new(ScreamChicken.ChickenScreamScene.Name, "Chicken Scream", ScreamChicken.ChickenScreamArt.DrawIcon, Hot: true),
         new(Slide.SlideScene.Name, "Slide", Slide.SlideArt.DrawIcon, New: true, FirstGame: true),
         new("PassBoom", "Pass Boom", PassBoom.PassBoomArt.DrawIcon, New: true),
         new("LeftRight", "Left Right", LeftRight.LeftRightArt.DrawIcon, New: true),

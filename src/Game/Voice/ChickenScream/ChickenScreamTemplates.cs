@@ -167,7 +167,7 @@ public static class ChickenScreamTemplates
         target.Transform.LocalPosition = new Vector3(part.Travel, 0f, 0f);
         var body = new Entity("Mushroom", e) { Tag = PlayerController.GroundTag };
         var rb = body.AddComponent<Body2D>(b => { b.Kind = BodyKind2D.Kinematic; });
-        body.AddComponent<BoxShape2D>(b => { b.Size = new Vector2(capWidth, 0.3f); b.Offset = new Vector2(0f, -0.15f); b.Friction = GroundFriction; });
+        body.AddComponent<BoxShape2D>(b => { b.Size = new Vector2(capWidth, 0.3f); b.Offset = new Vector2(0f, -0.15f); b.Friction = MushroomFriction; });
         body.AddComponent<BoxShape2D>(b => { b.Size = new Vector2(capWidth - 0.4f, 0.8f); b.Offset = new Vector2(0f, 0.4f); b.IsTrigger = true; });
         body.AddComponent<WorldSprite>(s => { s.Sprite = ChickenScreamArt.Mushroom; s.OrderInLayer = ObstacleOrder; });
         var dust = new Entity("Particle", body);

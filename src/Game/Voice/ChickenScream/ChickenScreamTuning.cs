@@ -34,8 +34,8 @@ public static class ChickenScreamTuning
     public const float MaxStartJump = VoiceLoudness.Shout * 5f;
     public const float MinJumpHeight = 1.2f, MaxJumpHeight = 3.2f;
     public const float MinJumping = 0.6f, MaxJumping = 1.6f;
-    public static readonly Vector2 VoiceJumpDirection = new(0.5f, 1f);
-    public static readonly Vector2 JumpingDirection = new(0.45f, 1f);
+    public static readonly Vector2 VoiceJumpDirection = new(0.8f, 1f);
+    public static readonly Vector2 JumpingDirection = new(0.7f, 1f);
     public const float WalkForce = 4.4f;
     public const float MaxSpeed = 4f;
 
@@ -48,6 +48,8 @@ public static class ChickenScreamTuning
     /// <summary>Slows the walk to a steady pace (the walking force is never capped otherwise).</summary>
     public const float ChickenDrag = 0.9f;
     public const float ChickenFriction = 0.05f, GroundFriction = 0.6f;
+    /// <summary>A grippy cap (friction mixes as the root of the product), so the mushroom carries the chicken along.</summary>
+    public const float MushroomFriction = 3f;
 
     // ---- the level ----
     public const float LoadDelay = 2.65f;
@@ -60,7 +62,7 @@ public static class ChickenScreamTuning
     // ---- obstacles ----
     public const float PiranhaJumpForce = 10f, PiranhaTimeToJump = 2f;
     public const float BridgeRotationDuration = 0.22f, BridgeTimeToFall = 0.9f;
-    public const float MushroomSpeed = 1.6f, MushroomWait = 1.2f;
+    public const float MushroomSpeed = 1.6f, MushroomWait = 2f;
 
     // ---- the side view ----
     public const float WaterTop = -1.6f, PlatformDepth = 6f;
@@ -84,10 +86,10 @@ public static class ChickenScreamTuning
             Mushrooms: [new(3.3f, 4.4f)],
             Blades: [new(12.3f, 2.6f, 160f)]),
         // 5: bridges and piranhas.
-        new([new(-3f, 5f), new(5.2f, 3.5f), new(12.2f, 4f), new(18.4f, 6f)],
+        new([new(-3f, 5f), new(5.2f, 3.5f), new(12.2f, 5f), new(19.2f, 6f)],
             Bridges: [new(2.5f, 2.6f), new(9.2f, 2.8f)],
-            Piranhas: [new(16.6f, 8.5f, 1.8f)],
-            Spikes: [new(13.8f, 0.8f)]),
+            Piranhas: [new(18.2f, 8.5f, 1.8f)],
+            Spikes: [new(14.6f, 0.8f)]),
         // 6: everything once more.
         new([new(-3f, 5f), new(10.2f, 4f), new(16.4f, 3.5f), new(22.2f, 6f)],
             Mushrooms: [new(2.6f, 5.4f)],

@@ -86,10 +86,13 @@ public class ObstacleTests
         var origin = mushroom.Transform.Position;
         Assert.False(mushroom.canMove);
         Drop(g, origin.X, 0.6f);
+        g.Host.Seconds(0.3f);
+        Assert.True(g.Position.Y > -0.1f, $"it stands on the cap ({g.Position}, cap {mushroom.Transform.Position}, kind {mushroom.mushroom!.Kind} sim {mushroom.mushroom.Simulated} shapes {mushroom.Entity.GetComponents<BoxShape2D>().Length} attached {mushroom.Entity.GetComponents<BoxShape2D>()[0].IsAttached})");
         Assert.True(mushroom.canMove, "stepping on it starts it");
         Assert.True(mushroom.particle!.Entity.ActiveSelf);
         float travel = Fixture.Mushrooms![0].Travel;
         Assert.True(g.Host.Until(() => mushroom.Transform.Position.X >= origin.X + travel - 0.15f, travel / mushroom.moveSpeed + 1f), "it reaches its target");
+        Assert.True(g.Position.Y > -0.1f && MathF.Abs(g.Position.X - mushroom.Transform.Position.X) < 1f, $"with the chicken on it ({g.Position})");
         g.Host.Frames(2);
         Assert.False(mushroom.particle.Entity.ActiveSelf);
         float stop = mushroom.Transform.Position.X;
