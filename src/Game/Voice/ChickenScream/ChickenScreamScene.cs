@@ -36,6 +36,7 @@ public static class ChickenScreamScene
 
         var hills = new Entity("Background", cam);
         hills.Transform.LocalPosition = new Vector3(0f, WaterTop - CameraY - 0.2f, 20f);
+        hills.Transform.LocalScale = new Vector3(HillsScale, HillsScale, 1f);
         var strip = new Entity("Hills", hills);
         strip.Transform.LocalPosition = new Vector3(-6f, 0f, 0f);
         strip.AddComponent<WorldSprite>(s => { s.Sprite = ChickenScreamArt.Hills; s.OrderInLayer = HillsOrder; });

@@ -66,7 +66,9 @@ public static class ChickenScreamTuning
 
     // ---- the side view ----
     public const float WaterTop = -1.6f, PlatformDepth = 6f;
-    public const float CameraSize = 7f, CameraAhead = 2.2f, CameraY = 2.4f;
+    public const float CameraSize = 6.5f, CameraAhead = 2.2f, CameraY = 2.6f;
+    /// <summary>The hills are drawn larger than their sprite so they fill the tall portrait sky.</summary>
+    public const float HillsScale = 1.7f;
     public const float CheckpointWidth = 0.8f, CheckpointHeight = 2.4f, CheckpointInset = 0.7f;
 
     /// <summary>Maps 1..6 (index n - 1): gently harder, from two gaps to bridges, piranhas, mushrooms and blades.</summary>

@@ -97,12 +97,13 @@ public static class ChickenScreamPopups
         var cam = FlowViews.Round("ButtonCamera", root, "camera", Deep, new Vector2(1, 1), new Vector2(-110, -110), 140);
 
         // The microphone's sensitivity, at the bottom out of the way of the play.
-        var panel = ShellUi.Image("Sensitivity", root, ShellArt.Pill(Color.White.WithAlpha(0.88f)), ShellUi.Bottom, new Vector2(0, 110), new Vector2(860, 130), sliced: true).Entity;
-        ShellUi.Image("Mic", panel, FlowArt.RoundButton("mic", Pink, Color.White, 160), new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(100, 100));
-        var track = ShellUi.Image("Track", panel, ShellArt.Pill(ShellPalette.CardShade), ShellUi.Center, new Vector2(-10, 0), new Vector2(520, 36), sliced: true).Entity;
-        var fillArea = ShellUi.Box("FillArea", track, ShellUi.Center, Vector2.Zero, new Vector2(500, 36));
-        var fill = ShellUi.Image("Fill", fillArea, ShellArt.Pill(Pink), new Vector2(0, 0.5f), Vector2.Zero, new Vector2(500, 36), sliced: true).Entity;
-        var handle = ShellUi.Image("Handle", track, FlowArt.RoundButton("mic", Color.White, Pink, 120), ShellUi.Center, Vector2.Zero, new Vector2(80, 80)).Entity;
+        var panel = ShellUi.Image("Sensitivity", root, ShellArt.Pill(Color.White.WithAlpha(0.9f)), ShellUi.Bottom, new Vector2(-40, 250), new Vector2(820, 120), sliced: true).Entity;
+        ShellUi.Image("Mic", panel, FlowArt.RoundButton("mic", Pink, Color.White, 160), new Vector2(0, 0.5f), new Vector2(66, 0), new Vector2(96, 96));
+        var track = ShellUi.Image("Track", panel, ShellArt.Pill(ShellPalette.CardShade), ShellUi.Center, new Vector2(-10, 0), new Vector2(480, 34), sliced: true).Entity;
+        var fillArea = ShellUi.Fill("FillArea", track);
+        var fill = ShellUi.StretchedImage("Fill", fillArea, ShellArt.Pill(Pink)).Entity;
+        var handle = ShellUi.Image("Handle", track, ShellArt.Pill(Color.White), ShellUi.Center, Vector2.Zero, new Vector2(64, 64)).Entity;
+        ShellUi.Image("Dot", handle, ShellArt.Pill(Pink), ShellUi.Center, Vector2.Zero, new Vector2(34, 34));
         var slider = track.AddComponent<Slider>(s =>
         {
             s.Min = 0f;
@@ -110,7 +111,7 @@ public static class ChickenScreamPopups
             s.FillRect = fill.RectTransform;
             s.HandleRect = handle.RectTransform;
         });
-        var sensiText = ShellUi.Label("SensiText", panel, "0.444", 46, FlowViews.Ink, new Vector2(1, 0.5f), new Vector2(-90, 2), new Vector2(150, 90), bold: true);
+        var sensiText = ShellUi.Label("SensiText", panel, "0.444", 44, FlowViews.Ink, new Vector2(1, 0.5f), new Vector2(-86, 2), new Vector2(140, 90), bold: true);
 
         var voice = Hint(root, "HintVoice", "mic", "HUM to walk, SHOUT to jump!", Pink);
         var tap = Hint(root, "HintTap", "hand", "HOLD to jump, longer = higher!", Orange);
