@@ -12,7 +12,8 @@ public class Piranha : Component
     public Entity? attack;
 
     Body2D? rb;
-    Vector3 origin;
+    Vector3 origin, originLocal;
+    bool placed;
     // The wait before the next leap; below 0 while none runs (a timer, so a leap allocates nothing).
     float waitLeft = -1f;
 
@@ -20,6 +21,11 @@ public class Piranha : Component
     {
         rb = Entity.GetComponentInChildren<Body2D>(includeInactive: true);
         if (rb == null) return;
+        // A map goes back to the pool with its fish wherever it was in its leap: it starts again from where it was made.
+        if (!placed) { originLocal = rb.Transform.LocalPosition; placed = true; }
+        rb.Transform.LocalPosition = originLocal;
+        normal?.SetActive(true);
+        attack?.SetActive(false);
         origin = rb.Transform.Position;
         SetPhysics(false);
         Restart();
