@@ -87,6 +87,33 @@ public static class FlowLayouts
         return popup;
     }
 
+    /// <summary>
+    /// The revive popup: an emptying ring around the seconds left, revive (with its advertisement icon) and "No, thanks",
+    /// bound to <typeparamref name="T"/>; <paramref name="seconds"/> is the countdown, longer than a rewarded ad.
+    /// </summary>
+    public static T Revive<T>(Entity root, string title, Color color, float seconds = 10f) where T : FlowRevivePopup<T>, new()
+    {
+        FlowViews.Backdrop(root);
+        var card = FlowViews.Card(root, new Vector2(860, 1120), color, title);
+        var (fill, count) = FlowViews.Countdown(card, new Vector2(0, 110), color);
+        var revive = ShellUi.Button("ButtonRevive", card, FlowArt.Button(ShellPalette.Green), ShellUi.Bottom, new Vector2(0, 250), new Vector2(560, 160), sliced: true);
+        var ads = ShellUi.Image("AdsIcon", revive.Entity, FlowArt.Glyph("video", Color.White), new Vector2(0, 0.5f), new Vector2(100, 4), new Vector2(100, 100));
+        ShellUi.Label("Text", revive.Entity, "REVIVE", 70, Color.White, ShellUi.Center, new Vector2(40, 4), new Vector2(400, 140), bold: true);
+        FlowViews.Pulse(revive.Entity, 1.05f, 0.5f);
+        var no = FlowViews.TextButton("ReviveNoThanks", card, "No, thanks", ShellUi.Bottom, new Vector2(0, 90));
+        var popup = root.AddComponent<T>(p =>
+        {
+            p.timeToEndRevive = seconds;
+            p.coundownToEndReviveText = count;
+            p.fillImg = fill;
+            p.adsIcon = ads;
+            FlowViews.PopIn(p, card);
+        });
+        revive.Clicked.AddListener(popup.Revive);
+        no.Clicked.AddListener(popup.NoThanks);
+        return popup;
+    }
+
     /// <summary>A rig on a canvas, its feet at the object's pivot (bottom centre), playing on real time.</summary>
     public static Rig UiRig(Entity parent, RigDefinition definition, Vector2 anchoredPosition, float scale, string? skin = null)
     {

@@ -7,23 +7,9 @@ using Game.Voice.Skins;
 namespace ScreamChicken;
 
 /// <summary>Chicken Scream's control choice, with the chicken carousel.</summary>
-public class PopupChooseControlChickenScream : FlowChooseControlPopup<PopupChooseControlChickenScream>
+public class PopupChooseControlChickenScream : SkinChoicePopup<PopupChooseControlChickenScream>
 {
-    public SkinCarousel? carousel;
-
     protected override PopupFlow? Flow => ChickenScreamFlow.Current;
-
-    public override void Init()
-    {
-        base.Init();
-        carousel?.Build(ApplySkin);
-    }
-
-    void ApplySkin(int skin) => Flow?.Game.LoadSkin(skin);
-
-    public void RightArrow() => carousel?.RightArrow();
-    public void LeftArrow() => carousel?.LeftArrow();
-    public void Bundle() => carousel?.Bundle();
 }
 
 /// <summary>The skin offer: the chicken as it is and two other skins, each with its advertisement badge when not owned.</summary>

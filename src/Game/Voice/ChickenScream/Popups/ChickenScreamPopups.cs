@@ -20,7 +20,8 @@ public static class ChickenScreamPopups
         resources.Register(Path<PopupChooseSkinChickenScream>(), BuildOffer, ui: true);
         resources.Register(Path<PopupGameplayChickenScream>(), BuildHud, ui: true);
         resources.Register(Path<PopupWinChickenScream>(), root => FlowLayouts.Win<PopupWinChickenScream>(root, "LEVEL COMPLETE!", "NEXT LEVEL", Green, Deep), ui: true);
-        resources.Register(Path<PopupReviveChickenScream>(), BuildRevive, ui: true);
+        // Longer than a rewarded ad, so a paid revive can be watched to its end.
+        resources.Register(Path<PopupReviveChickenScream>(), root => FlowLayouts.Revive<PopupReviveChickenScream>(root, "REVIVE?", Orange, 10f), ui: true);
         resources.Register(Path<PopupLoseChickenScream>(), root => FlowLayouts.Lose<PopupLoseChickenScream>(root, "OH NO!", "The chicken didn't make it!", Pink, Deep,
             card => ChickenRig.SpawnUi(card, new Vector2(0, 40), 1.4f, animation: ChickenRig.LoseLoop)), ui: true);
     }
@@ -144,28 +145,5 @@ public static class ChickenScreamPopups
         ShellUi.Label("Text", e, text, 48, FlowViews.Ink, ShellUi.Center, new Vector2(60, 2), new Vector2(760, 110), bold: true);
         e.SetActive(false);
         return e;
-    }
-
-    static void BuildRevive(Entity root)
-    {
-        FlowViews.Backdrop(root);
-        var card = FlowViews.Card(root, new Vector2(860, 1120), Orange, "REVIVE?");
-        var (fill, count) = FlowViews.Countdown(card, new Vector2(0, 110), Orange);
-        var revive = ShellUi.Button("ButtonRevive", card, FlowArt.Button(Green), ShellUi.Bottom, new Vector2(0, 250), new Vector2(560, 160), sliced: true);
-        var ads = ShellUi.Image("AdsIcon", revive.Entity, FlowArt.Glyph("video", Color.White), new Vector2(0, 0.5f), new Vector2(100, 4), new Vector2(100, 100));
-        ShellUi.Label("Text", revive.Entity, "REVIVE", 70, Color.White, ShellUi.Center, new Vector2(40, 4), new Vector2(400, 140), bold: true);
-        FlowViews.Pulse(revive.Entity, 1.05f, 0.5f);
-        var no = FlowViews.TextButton("ReviveNoThanks", card, "No, thanks", ShellUi.Bottom, new Vector2(0, 90));
-        var popup = root.AddComponent<PopupReviveChickenScream>(p =>
-        {
-            // Longer than a rewarded ad, so a paid revive can be watched to its end.
-            p.timeToEndRevive = 10f;
-            p.coundownToEndReviveText = count;
-            p.fillImg = fill;
-            p.adsIcon = ads;
-            FlowViews.PopIn(p, card);
-        });
-        revive.Clicked.AddListener(popup.Revive);
-        no.Clicked.AddListener(popup.NoThanks);
     }
 }
