@@ -22,6 +22,7 @@ public static class GameSetup
         SettingsView.Register(resources);
         HubTemplates.Register(resources);
         ScreamBridge.ScreamBridgePopups.Register(resources);
+        ScreamChicken.ChickenScreamPopups.Register(resources);
         Slide.SlidePopups.Register(resources);
         BlockPuzzle.BlockPuzzlePopups.Register(resources);
         Puzzle2048.Puzzle2048Popups.Register(resources);
@@ -34,6 +35,7 @@ public static class GameSetup
         ShellScreensDemo.Register(runtime);
         // Each game registers its scenes here, before the catalogue is installed.
         ScreamBridge.ScreamBridgeScene.Register(runtime);
+        ScreamChicken.ChickenScreamScene.Register(runtime);
         Slide.SlideScene.Register(runtime);
         BlockPuzzle.BlockPuzzleScene.Register(runtime);
         Puzzle2048.Puzzle2048Scene.Register(runtime);

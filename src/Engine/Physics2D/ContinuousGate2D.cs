@@ -22,8 +22,17 @@ internal sealed class ContinuousGate2D
 
     public void BeforeStep(AWorld world, List<Body2D> bodies, float dt)
     {
+        // A body tunnels through the thinnest thing it can meet, not only through its own width.
+        float thinnest = float.PositiveInfinity;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            if (body.native == null || !body.native.Enabled) continue;
+            if (body.extentsStale) Measure(body);
+            thinnest = MathF.Min(thinnest, body.minExtent);
+        }
         bool fast = false;
-        for (int i = 0; i < bodies.Count && !fast; i++) fast = IsFast(bodies[i], dt);
+        for (int i = 0; i < bodies.Count && !fast; i++) fast = IsFast(bodies[i], dt, thinnest);
         // Set on every body each step: bodies made or turned static since the last step need it too.
         var all = world.BodyList;
         for (int i = 0; i < all.Count; i++)
@@ -35,14 +44,13 @@ internal sealed class ContinuousGate2D
         On = fast;
     }
 
-    static bool IsFast(Body2D body, float dt)
+    static bool IsFast(Body2D body, float dt, float thinnest)
     {
         var n = body.native;
         if (n == null || !n.Enabled || !n.Awake || n.BodyType == ABodyType.Static) return false;
-        if (body.extentsStale) Measure(body);
         if (body.minExtent == float.PositiveInfinity) return false;   // nothing to collide with
         float speed = n.LinearVelocity.Length() + MathF.Abs(n.AngularVelocity) * body.maxExtent;
-        return speed * dt > SafeShare * body.minExtent;
+        return speed * dt > SafeShare * MathF.Min(body.minExtent, thinnest);
     }
 
     /// <summary>The thinnest side of the body's shapes and their farthest reach from its origin, in body space.</summary>

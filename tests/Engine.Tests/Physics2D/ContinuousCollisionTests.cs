@@ -36,6 +36,24 @@ public class ContinuousCollisionTests : IDisposable
     }
 
     [Fact]
+    public void A_body_slow_for_its_own_size_still_counts_as_fast_near_a_thinner_body()
+    {
+        Entity crate = null!;
+        host.Scene(_ =>
+        {
+            Box("Plank", new Vector2(4, 0), new Vector2(0.1f, 6), BodyKind2D.Static);
+            crate = Box("Crate", Vector2.Zero, new Vector2(1, 1));
+            crate.GetComponent<Body2D>()!.GravityScale = 0;
+        });
+        host.Frames(2);
+        Assert.False(Physics.ContinuousOn);
+        // Well under half its own width per step, but more than half the plank's.
+        crate.GetComponent<Body2D>()!.Velocity = new Vector2(6f, 0);
+        host.Frames(2);
+        Assert.True(Physics.ContinuousOn, "the plank is thinner than what the crate moves per step");
+    }
+
+    [Fact]
     public void The_pass_stops_while_bodies_rest_and_starts_again_when_one_is_thrown()
     {
         Entity box = null!;

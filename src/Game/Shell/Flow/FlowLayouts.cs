@@ -100,15 +100,15 @@ public static class FlowLayouts
     }
 
     /// <summary>
-    /// The revive offer: a title, a line of text, the emptying countdown ring, revive (with its ad badge) and "No,
-    /// thanks", bound to <typeparamref name="T"/>.
+    /// The revive offer: a title, a line of text (none: a shorter card), the emptying countdown ring, revive (with its
+    /// ad badge) and "No, thanks", bound to <typeparamref name="T"/>.
     /// </summary>
-    public static T Revive<T>(Entity root, string title, string text, Color color, float timeToEndRevive) where T : FlowRevivePopup<T>, new()
+    public static T Revive<T>(Entity root, string title, string? text, Color color, float timeToEndRevive) where T : FlowRevivePopup<T>, new()
     {
         FlowViews.Backdrop(root);
-        var card = FlowViews.Card(root, new Vector2(860, 1160), color, title);
-        ShellUi.Label("Text", card, text, 46, ShellPalette.InkSoft, ShellUi.Top, new Vector2(0, -200), new Vector2(780, 80));
-        var (fill, count) = FlowViews.Countdown(card, new Vector2(0, 70), color);
+        var card = FlowViews.Card(root, new Vector2(860, text == null ? 1120 : 1160), color, title);
+        if (text != null) ShellUi.Label("Text", card, text, 46, ShellPalette.InkSoft, ShellUi.Top, new Vector2(0, -200), new Vector2(780, 80));
+        var (fill, count) = FlowViews.Countdown(card, new Vector2(0, text == null ? 110 : 70), color);
         var revive = ShellUi.Button("ButtonRevive", card, FlowArt.Button(ShellPalette.Green), ShellUi.Bottom, new Vector2(0, 250), new Vector2(560, 160), sliced: true);
         var ads = ShellUi.Image("AdsIcon", revive.Entity, FlowArt.Glyph("video", Color.White), new Vector2(0, 0.5f), new Vector2(100, 4), new Vector2(100, 100));
         ShellUi.Label("Text", revive.Entity, "REVIVE", 70, Color.White, ShellUi.Center, new Vector2(40, 4), new Vector2(400, 140), bold: true);

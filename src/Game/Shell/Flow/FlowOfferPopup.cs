@@ -19,6 +19,9 @@ public abstract class FlowOfferPopup<T> : FlowPopup<T> where T : FlowOfferPopup<
     public List<string> names = new();
     public Label? name_1;
     public Label? name_2;
+    /// <summary>Per-offer advertisement badges, shown exactly when taking that offer costs a rewarded advertisement (optional).</summary>
+    public Entity? adsIcon_1;
+    public Entity? adsIcon_2;
 
     int opening;
 
@@ -31,7 +34,13 @@ public abstract class FlowOfferPopup<T> : FlowPopup<T> where T : FlowOfferPopup<
         (chooseId_1, chooseId_2) = OfferDraw.Draw(s.OfferFirst, s.OfferCount, flow.Game.CurrentOffer);
         ShowOffer(theme_1, name_1, chooseId_1 - s.OfferFirst);
         ShowOffer(theme_2, name_2, chooseId_2 - s.OfferFirst);
+        adsIcon_1?.SetActive(s.OfferNeedsAd(chooseId_1));
+        adsIcon_2?.SetActive(s.OfferNeedsAd(chooseId_2));
+        ShowOffers(flow.Game.CurrentOffer, chooseId_1, chooseId_2);
     }
+
+    /// <summary>A popup that shows its offers in its own way (skeletal previews, say) draws them here.</summary>
+    protected virtual void ShowOffers(int current, int offer1, int offer2) { }
 
     void ShowOffer(Image? image, Label? label, int index)
     {

@@ -88,10 +88,13 @@ public sealed class SkinCarousel : Component
     public int Count => skins.Count;
 
     /// <summary>Whether the skin at carousel position <paramref name="index"/> is the player's.</summary>
-    public bool Owned(int index)
+    public bool Owned(int index) => IsOwned(skinData, index);
+
+    /// <summary>Whether the skin at position <paramref name="index"/> of <paramref name="data"/> is owned: free, or unlocked and stored.</summary>
+    public static bool IsOwned(ListSkinStat data, int index)
     {
-        if (index < 0 || index >= skinData.skins.Count) return false;
-        if (skinData.skins[index].rewardType == RewardType.Free) return true;
+        if (index < 0 || index >= data.skins.Count) return false;
+        if (data.skins[index].rewardType == RewardType.Free) return true;
         var unlocked = Prefs.skinUnlock;
         return index < unlocked.Count && unlocked[index];
     }

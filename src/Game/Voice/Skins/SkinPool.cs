@@ -25,6 +25,21 @@ public static class SkinPool
         rig.Entity.Name = "Skeleton";
     }
 
+    /// <summary>
+    /// Places the scene's own "Skins" pool whose "Skeleton Skin" is drawn by <paramref name="drawSkeleton"/> (a game whose
+    /// hero is not the animal); the item's rect is laid out here, the drawing adds the rig under it.
+    /// </summary>
+    public static NamedPool Place(Entity holder, Action<Entity> drawSkeleton)
+    {
+        var pool = holder.AddComponent<NamedPool>(p => p.PoolName = PoolName);
+        pool.Add(new Template(TemplateName, root =>
+        {
+            root.RectTransform!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, ItemSize, new Vector2(0.5f, 0.5f));
+            drawSkeleton(root);
+        }, ui: true));
+        return pool;
+    }
+
     /// <summary>The scene's pool, placed on first use when the scene has none.</summary>
     public static NamedPool Ensure()
     {

@@ -39,4 +39,17 @@ public sealed class ListSkinStat
             new(6, RewardType.Bundle),
         ],
     };
+
+    /// <summary>The chicken's five skins.</summary>
+    public static ListSkinStat Chickens() => new()
+    {
+        skins =
+        [
+            new(1, RewardType.Free),
+            new(2, RewardType.Free),
+            new(3, RewardType.Bundle),
+            new(4, RewardType.Event),
+            new(5, RewardType.Bundle),
+        ],
+    };
 }

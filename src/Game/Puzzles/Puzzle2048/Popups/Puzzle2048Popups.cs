@@ -20,7 +20,7 @@ public static class Puzzle2048Popups
         resources.Register(Path<PopupWinPuzzle2048>(), BuildWin, ui: true);
         resources.Register(Path<PopupLosePuzzle2048>(), root => FlowLayouts.Lose<PopupLosePuzzle2048>(root, "NO MORE MOVES!", "The board is full!", Accent, Deep,
             card => FlowLayouts.UiRig(card, Puzzle2048Art.SadTile, new Vector2(0, 0), 1.15f)), ui: true);
-        resources.Register(Path<PopupRevivePuzzle2048>(), root => FlowReviveLayout.Build<PopupRevivePuzzle2048>(root, "REVIVE?", "Keep this board and play on!", Accent,
+        resources.Register(Path<PopupRevivePuzzle2048>(), root => FlowLayouts.Revive<PopupRevivePuzzle2048>(root, "REVIVE?", "Keep this board and play on!", Accent,
             Puzzle2048Tuning.timeToEndRevive), ui: true);
     }
 

@@ -3,16 +3,20 @@ using Engine;
 
 namespace RunnerKit;
 
-/// <summary>Follows its target along x only, smoothly, at height 0 and depth -10 (a side camera).</summary>
+/// <summary>Follows its target along x only, smoothly, at a fixed height (0 unless set) and depth -10 (a side camera).</summary>
 public class ObjectFollow : Component
 {
     public Transform? target;
     public float smoothing = 5f;
-    Vector3 offset;
+    /// <summary>The height it keeps (a side camera at 0 by default).</summary>
+    public float height;
+    /// <summary>Keep the offset set here instead of taking it from the target at the start.</summary>
+    public bool presetOffset;
+    public Vector3 offset;
 
     protected override void OnStart()
     {
-        if (target != null) offset = Transform.Position - target.Position;
+        if (target != null && !presetOffset) offset = Transform.Position - target.Position;
     }
 
     protected override void OnFixedUpdate()
@@ -20,6 +24,6 @@ public class ObjectFollow : Component
         if (target == null) return;
         float x = Transform.Position.X;
         float to = target.Position.X + offset.X;
-        Transform.Position = new Vector3(x + (to - x) * MathUtil.Clamp01(smoothing * Time.FixedDeltaTime), 0f, -10f);
+        Transform.Position = new Vector3(x + (to - x) * MathUtil.Clamp01(smoothing * Time.FixedDeltaTime), height, -10f);
     }
 }

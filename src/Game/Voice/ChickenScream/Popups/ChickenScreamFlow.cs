@@ -1,0 +1,84 @@
+using Engine;
+using Game.Shell.Flow;
+using Game.Voice.Skins;
+
+namespace ScreamChicken;
+
+/// <summary>Chicken Scream's values for the popup chain, and the chain of the running scene.</summary>
+public static class ChickenScreamFlow
+{
+    /// <summary>The chicken's skins, as the carousel and the skin offer count them.</summary>
+    public static readonly ListSkinStat Skins = ListSkinStat.Chickens();
+
+    public static readonly PopupFlowSettings Settings = new()
+    {
+        Game = "Chicken Scream",
+        Control = PopupRole.Of<PopupChooseControlChickenScream>(),
+        Offer = PopupRole.Of<PopupChooseSkinChickenScream>(),
+        Hud = PopupRole.Of<PopupGameplayChickenScream>(),
+        Win = PopupRole.Of<PopupWinChickenScream>(),
+        Revive = PopupRole.Of<PopupReviveChickenScream>(),
+        Lose = PopupRole.Of<PopupLoseChickenScream>(),
+        StartDelay = ChickenScreamTuning.LoadDelay,
+        Start = FlowStart.ControlChoice,
+        OfferDelay = 0.6f,
+        ReleaseDelay = 0.7f,
+        HudDelay = 0.91f,
+        CaptureDelay = ChickenScreamTuning.CaptureDelay,
+        WinPopupDelay = ChickenScreamTuning.WinPopupDelay,
+        // A death opens the revive offer at once.
+        DeathDelay = 0f,
+        FreeRevives = 1,
+        StartMicrophone = VoiceFlow.StartMicrophone,
+        VoiceAvailable = VoiceFlow.VoiceInputAvailable,
+        OfferFirst = 1,
+        OfferCount = ChickenRig.SkinCount,
+        // The badges agree with the carousel: an owned skin (free or unlocked) is taken without an advertisement.
+        OfferNeedsAd = static id => !SkinCarousel.IsOwned(Skins, id - 1),
+        GetLevel = static p => p.screamChickenLevel,
+        SetLevel = static (p, v) => p.screamChickenLevel = v,
+        NextLevel = static f =>
+        {
+            f.Game.LoadLevel();
+            f.Settings.Offer.Show();
+            f.Settings.Win.Dismiss();
+        },
+    };
+
+    static PopupFlow? current;
+
+    /// <summary>Binds the chain to the scene's game (its manager, or a stand-in in tests).</summary>
+    public static PopupFlow Use(IFlowGame game, object? owner = null) => current = new PopupFlow(Settings, game, owner);
+
+    /// <summary>The chain of the running scene; none once its game has gone.</summary>
+    public static PopupFlow? Current
+    {
+        get
+        {
+            if (current != null && !Gone(current.Owner)) return current;
+            current = ChickenScreamManager.Instance is { IsDestroyed: false } m ? new PopupFlow(Settings, new ChickenScreamGameLink(m), m) : null;
+            return current;
+        }
+    }
+
+    static bool Gone(object owner) => owner switch
+    {
+        Component c => c.IsDestroyed,
+        Entity e => e.IsDestroyed,
+        _ => false,
+    };
+}
+
+/// <summary>The scene's Chicken Scream manager as the chain's game: skins 1..5 are the offers.</summary>
+sealed class ChickenScreamGameLink(ChickenScreamManager manager) : IFlowGame
+{
+    public bool UseVoice { get => manager.useVoice; set => manager.SetTypeController(value); }
+    public void ReleasePlay() => manager.canController = true;
+    public int DieNumber => manager.dieNumber;
+    public void Revive() => manager.Revive();
+    public void LoadLevel() => manager.LoadMap();
+    public void Restart() => manager.Restart();
+    public int CurrentOffer => manager.currentSkin;
+    public void TakeOffer(int id) => manager.LoadSkin(id);
+    public void LoadSkin(int skin) => manager.LoadSkin(skin);
+}
