@@ -37,7 +37,7 @@ public static class ChickenScreamPopups
 
     static void BuildChooseControl(Entity root)
     {
-        var b = SkinChoiceLayout.Build(root, "CHOOSE YOUR CHICKEN", Sky, Deep, "hold to jump", "hum, then shout!", ChickenScreamFlow.Skins);
+        var b = SkinChoiceLayout.Build(root, "PICK A CHICKEN", Sky, Deep, "hold to jump", "hum, then shout!", ChickenScreamFlow.Skins);
         var popup = root.AddComponent<PopupChooseControlChickenScream>(p =>
         {
             p.carousel = b.Carousel;
