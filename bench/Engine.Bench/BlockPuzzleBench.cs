@@ -9,21 +9,12 @@ namespace Engine.Bench;
 /// One steady frame of the Block Puzzle scene headless: idle (the hand looping) and with a piece dragged over the
 /// board (the pick every frame, the highlight and the line preview redone as its cell changes).
 /// </summary>
-[MemoryDiagnoser]
-public class BlockPuzzleBench
+public class BlockPuzzleBench : PuzzleSceneBench
 {
-    HeadlessHost host = null!;
-    InputSystem input = null!;
-    int frame;
-
-    [Params(false, true)]
-    public bool Dragging;
-
     [GlobalSetup]
     public void Setup()
     {
-        host = BenchSetup.Scene(BlockPuzzleScene.Name, "blockpuzzle-bench", 5f);
-        input = host.Runtime.System<InputSystem>();
+        Load(BlockPuzzleScene.Name, "blockpuzzle-bench", 5f);
         var view = BoardManager.Instance!;
         // Row 0 waits for one cell, so the preview has a line to show.
         for (int x = 0; x < 7; x++) view.Board.Fill(x, 0);
@@ -51,7 +42,4 @@ public class BlockPuzzleBench
         }
         host.Frames(1);
     }
-
-    [GlobalCleanup]
-    public void Cleanup() => host.Dispose();
 }

@@ -9,21 +9,12 @@ namespace Engine.Bench;
 /// One steady frame of the Slide scene headless: idle on the tutorial board (the hand looping, lightning glows) and
 /// during a drag (the block and the highlight following the pointer).
 /// </summary>
-[MemoryDiagnoser]
-public class SlideBench
+public class SlideBench : PuzzleSceneBench
 {
-    HeadlessHost host = null!;
-    InputSystem input = null!;
-    int frame;
-
-    [Params(false, true)]
-    public bool Dragging;
-
     [GlobalSetup]
     public void Setup()
     {
-        host = BenchSetup.Scene(SlideScene.Name, "slide-bench", 4f);
-        input = host.Runtime.System<InputSystem>();
+        Load(SlideScene.Name, "slide-bench", 4f);
         var b = BoardManager.Instance!.Board;
         b.PutBlock(2, 1, 6, b.LightningIndex);
         if (!Dragging) return;
@@ -42,7 +33,4 @@ public class SlideBench
         }
         host.Frames(1);
     }
-
-    [GlobalCleanup]
-    public void Cleanup() => host.Dispose();
 }
