@@ -9,43 +9,25 @@ namespace Engine.Bench;
 /// One steady frame of the Block Puzzle scene headless: idle (the hand looping) and with a piece dragged over the
 /// board (the pick every frame, the highlight and the line preview redone as its cell changes).
 /// </summary>
-[MemoryDiagnoser]
-public class BlockPuzzleBench
+public class BlockPuzzleBench : PuzzleSceneBench
 {
-    HeadlessHost host = null!;
-    InputSystem input = null!;
-    int frame;
-
-    [Params(false, true)]
-    public bool Dragging;
-
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost(Path.Combine(Path.GetTempPath(), "blockpuzzle-bench-" + Guid.NewGuid().ToString("N")));
-        Game.GameSetup.Register(host.Runtime);
-        host.Runtime.Scenes.LoadNow(BlockPuzzleScene.Name);
-        host.Seconds(5f);
-        input = host.Runtime.System<InputSystem>();
+        Load(BlockPuzzleScene.Name, "blockpuzzle-bench", 5f);
         var view = BoardManager.Instance!;
         // Row 0 waits for one cell, so the preview has a line to show.
         for (int x = 0; x < 7; x++) view.Board.Fill(x, 0);
         view.SetSlot(1, BlockPuzzleTuning.Templates[0][0]);
         if (!Dragging) return;
-        var p = Screen(view.blocks[1]!.Transform.Position);
+        var p = BenchSetup.Screen(view.blocks[1]!.Transform.Position);
         input.FeedPointer(0, p, true, true);
         host.Frames(2);
         for (int i = 1; i <= 30; i++)
         {
-            input.FeedPointer(0, Vector2.Lerp(p, Screen(new Vector3(5f, 2f, 0f)), i / 30f), true, true);
+            input.FeedPointer(0, Vector2.Lerp(p, BenchSetup.Screen(new Vector3(5f, 2f, 0f)), i / 30f), true, true);
             host.Frames(1);
         }
-    }
-
-    static Vector2 Screen(Vector3 w)
-    {
-        var s = Camera.Main!.WorldToScreenPoint(w with { Z = 0f });
-        return new Vector2(s.X, s.Y);
     }
 
     [Benchmark]
@@ -56,11 +38,8 @@ public class BlockPuzzleBench
             // Sweep the held piece across the board, crossing cells and the row that it would complete.
             float x = 5f + MathF.Sin(frame * 0.15f) * 2.2f, y = 1f + MathF.Cos(frame * 0.11f) * 1.2f;
             frame++;
-            input.FeedPointer(0, Screen(new Vector3(x, y, 0f)), true, true);
+            input.FeedPointer(0, BenchSetup.Screen(new Vector3(x, y, 0f)), true, true);
         }
         host.Frames(1);
     }
-
-    [GlobalCleanup]
-    public void Cleanup() => host.Dispose();
 }

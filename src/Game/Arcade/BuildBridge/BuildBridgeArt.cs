@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Shell.Results;
+using Game.Shell;
 using SkiaSharp;
 
 namespace BuildBridge;
@@ -28,9 +29,9 @@ public static class BuildBridgeArt
     {
         Shapes.Circle(c, 930, 150, 70, Color.Hex("#FFE27A").WithAlpha(0.6f));
         Shapes.Circle(c, 930, 150, 52, Color.Hex("#FFD84D"));
-        Cloud(c, 170, 120, 1f);
-        Cloud(c, 560, 60, 0.75f);
-        Cloud(c, 1010, 260, 0.6f);
+        ShellArt.Cloud(c, 170, 120, 1f);
+        ShellArt.Cloud(c, 560, 60, 0.75f);
+        ShellArt.Cloud(c, 1010, 260, 0.6f);
         using (var back = new SKPath())
         {
             back.MoveTo(0, 600); back.LineTo(0, 380);
@@ -46,15 +47,6 @@ public static class BuildBridgeArt
             Shapes.Draw(c, front, Color.Hex("#94D883"));
         }
     }, new Vector2(0.5f, 0f));
-
-    static void Cloud(SKCanvas c, float x, float y, float s)
-    {
-        var white = new Color(1, 1, 1, 0.95f);
-        Shapes.Circle(c, x, y + 20 * s, 46 * s, white);
-        Shapes.Circle(c, x + 50 * s, y, 58 * s, white);
-        Shapes.Circle(c, x + 110 * s, y + 22 * s, 44 * s, white);
-        Shapes.RoundedRect(c, new SKRect(x - 40 * s, y + 20 * s, x + 150 * s, y + 66 * s), 23 * s, white);
-    }
 
     /// <summary>The left cliff, 3 by 12 units: grass on top of layered rock, pivot at the top of its inner (right) edge. Mirrored for the right cliff.</summary>
     public static Sprite Cliff => Art.Sprite("bb-cliff", 300, 1200, c =>

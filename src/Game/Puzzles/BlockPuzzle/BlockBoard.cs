@@ -1,3 +1,4 @@
+using Game.Puzzles.Common;
 using Brindle.Framework;
 
 namespace BlockPuzzle;
@@ -7,7 +8,7 @@ namespace BlockPuzzle;
 /// the three slot pieces, the fit and landing tests, full lines in batches, the line preview of a drag, the lose test,
 /// score and win, revive and restart. The scene mirrors it with tiles and pieces.
 /// </summary>
-public sealed class BlockBoard
+public sealed class BlockBoard : IPuzzleBoard
 {
     public const int BOARD_SIZE = 8, BLOCKS_AMOUNT = 3;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Particles;
 using Engine.Tweening;
+using Game.Puzzles.Common;
 using Game.Shell.Flow;
 
 namespace BlockPuzzle;
@@ -20,15 +21,13 @@ public class BlockPuzzleManager : Component, IFlowGame, IFlowHold
     public Entity? des;
     public ParticleEmitter? winConfetti;
     public ParticleEmitter? reviveBurst;
-    public SequenceHandle tut;
     /// <summary>Starts the popup chain; off in tests that drive the board alone.</summary>
     public bool openFirstPopup = true;
 
     public PopupFlow Flow { get; private set; } = null!;
 
-    Action? won, lost;
-    Action<int>? scoreChanged;
-    BlockBoard? hooked;
+    PuzzleBoardHooks hooks = null!;
+    readonly PuzzleHandLoop hand = new();
 
     static BlockBoard? Board => BoardManager.Instance?.Board;
 
@@ -42,43 +41,21 @@ public class BlockPuzzleManager : Component, IFlowGame, IFlowHold
     {
         Instance = this;
         Flow = new PopupFlow(BlockPuzzleFlow.Settings, this, this);
-        won = OnWon;
-        lost = OnLost;
-        scoreChanged = OnScore;
+        hooks = new PuzzleBoardHooks(OnWon, OnLost, OnScore);
     }
 
     protected override void OnDestroyed()
     {
         if (Instance == this) Instance = null;
-        Unhook();
+        hooks?.Unhook();
     }
 
     protected override void OnStart()
     {
-        Hook();
+        hooks.Hook(Board);
         StopHandAnim();
         canPlay = false;
         if (openFirstPopup) Flow.Begin();
-    }
-
-    void Hook()
-    {
-        var b = Board;
-        if (b == null || hooked == b) return;
-        Unhook();
-        hooked = b;
-        b.Won += won;
-        b.Lost += lost;
-        b.ScoreChanged += scoreChanged;
-    }
-
-    void Unhook()
-    {
-        if (hooked == null) return;
-        hooked.Won -= won;
-        hooked.Lost -= lost;
-        hooked.ScoreChanged -= scoreChanged;
-        hooked = null;
     }
 
     // ---- the chain's game ----
@@ -86,7 +63,7 @@ public class BlockPuzzleManager : Component, IFlowGame, IFlowHold
     /// <summary>The start delay ended and the HUD is open: play begins, the hand shows the first move.</summary>
     public void ReleasePlay()
     {
-        Hook();
+        hooks.Hook(Board);
         canPlay = true;
         PopupGameplayBlockPuzzle.Instance?.UpdateScoreText(currentScore);
         CheckShowHandTut();
@@ -158,26 +135,12 @@ public class BlockPuzzleManager : Component, IFlowGame, IFlowHold
     /// <summary>From the middle slot to the middle of the board, a pause, again (real time).</summary>
     public void PlayHandAnim()
     {
-        var hand = handTut;
-        if (hand == null) return;
-        StopHandAnim();
-        hand.Entity.SetActive(true);
-        hand.ShowReleaseAnim();
-        var t = hand.Transform;
-        t.LocalPosition = Vector3.Zero;
         var to = des?.Transform.Position ?? BlockPuzzleTuning.HandTarget;
-        tut = Tween.Sequence()
-            .Append(t.TweenMove(to, BlockPuzzleTuning.tutMoveDuration).SetEase(Ease.Linear))
-            .AppendInterval(BlockPuzzleTuning.TutPause)
-            .Loop(-1)
-            .SetRealtime()
-            .LinkTo(hand);
+        hand.Play(handTut, Vector3.Zero, t => t.TweenMove(to, BlockPuzzleTuning.tutMoveDuration), BlockPuzzleTuning.TutPause);
     }
 
     public void StopHandAnim()
     {
-        if (tut.IsActive) tut.Handle.Kill();
-        tut = default;
-        handTut?.Entity.SetActive(false);
+        hand.Stop(handTut);
     }
 }

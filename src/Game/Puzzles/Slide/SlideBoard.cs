@@ -1,3 +1,4 @@
+using Game.Puzzles.Common;
 using Brindle.Framework;
 using Engine;
 
@@ -9,7 +10,7 @@ namespace Slide;
 /// back; the input lock <see cref="Moving"/> is on from a move until its chain has ended. Every random draw goes through
 /// <see cref="Random"/>.
 /// </summary>
-public sealed partial class SlideBoard
+public sealed partial class SlideBoard : IPuzzleBoard
 {
     public const int BOARD_SIZE_X = SlideTuning.Columns;
     public const int BOARD_SIZE_Y = SlideTuning.Rows;

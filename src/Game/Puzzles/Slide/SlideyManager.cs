@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Particles;
 using Engine.Tweening;
+using Game.Puzzles.Common;
 using Game.Shell.Flow;
 
 namespace Slide;
@@ -14,14 +15,12 @@ public class SlideyManager : Component
     public static SlideyManager? Instance;
 
     public HandTut? handTut;
-    public SequenceHandle tut;
     public ParticleEmitter? winConfetti;
     /// <summary>Starts the popup chain; off in tests that drive the board alone.</summary>
     public bool openFirstPopup = true;
 
-    Action? won, lost;
-    Action<int>? scoreChanged;
-    SlideBoard? hooked;
+    PuzzleBoardHooks hooks = null!;
+    readonly PuzzleHandLoop hand = new();
 
     static SlideBoard? Board => BoardManager.Instance?.Board;
 
@@ -33,43 +32,21 @@ public class SlideyManager : Component
     protected override void OnCreate()
     {
         Instance = this;
-        won = OnWon;
-        lost = OnLost;
-        scoreChanged = OnScore;
+        hooks = new PuzzleBoardHooks(OnWon, OnLost, OnScore);
     }
 
     protected override void OnDestroyed()
     {
         if (Instance == this) Instance = null;
-        Unhook();
+        hooks?.Unhook();
     }
 
     protected override void OnStart()
     {
-        Hook();
+        hooks.Hook(Board);
         CheckShowHandTut();
         canPlay = false;
         if (openFirstPopup) SlideFlow.Current?.Begin();
-    }
-
-    void Hook()
-    {
-        var b = Board;
-        if (b == null || hooked == b) return;
-        Unhook();
-        hooked = b;
-        b.Won += won;
-        b.Lost += lost;
-        b.ScoreChanged += scoreChanged;
-    }
-
-    void Unhook()
-    {
-        if (hooked == null) return;
-        hooked.Won -= won;
-        hooked.Lost -= lost;
-        hooked.ScoreChanged -= scoreChanged;
-        hooked = null;
     }
 
     /// <summary>The start delay ended and the HUD is open: play begins at score 0 with the first target.</summary>
@@ -121,25 +98,11 @@ public class SlideyManager : Component
 
     public void PlayHandAnim()
     {
-        var hand = handTut;
-        if (hand == null) return;
-        StopHandAnim();
-        hand.Entity.SetActive(true);
-        hand.ShowReleaseAnim();
-        var t = hand.Transform;
-        t.LocalPosition = new System.Numerics.Vector3(2f, 0f, 0f);
-        tut = Tween.Sequence()
-            .Append(t.TweenLocalMoveX(1f, SlideTuning.tutMoveDuration).SetEase(Ease.Linear))
-            .AppendInterval(SlideTuning.TutPause)
-            .Loop(-1)
-            .SetRealtime()
-            .LinkTo(hand);
+        hand.Play(handTut, new System.Numerics.Vector3(2f, 0f, 0f), t => t.TweenLocalMoveX(1f, SlideTuning.tutMoveDuration), SlideTuning.TutPause);
     }
 
     public void StopHandAnim()
     {
-        if (tut.IsActive) tut.Handle.Kill();
-        tut = default;
-        handTut?.Entity.SetActive(false);
+        hand.Stop(handTut);
     }
 }

@@ -202,4 +202,14 @@ public static class ShellArt
                 break;
         }
     }
+
+    /// <summary>A soft white cloud of three puffs on a rounded base, its left puff at (x, y), drawn at scale s.</summary>
+    public static void Cloud(SKCanvas c, float x, float y, float s)
+    {
+        var white = new Color(1, 1, 1, 0.95f);
+        Shapes.Circle(c, x, y + 20 * s, 46 * s, white);
+        Shapes.Circle(c, x + 50 * s, y, 58 * s, white);
+        Shapes.Circle(c, x + 110 * s, y + 22 * s, 44 * s, white);
+        Shapes.RoundedRect(c, new SKRect(x - 40 * s, y + 20 * s, x + 150 * s, y + 66 * s), 23 * s, white);
+    }
 }

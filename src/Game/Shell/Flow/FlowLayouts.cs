@@ -14,33 +14,8 @@ namespace Game.Shell.Flow;
 public static class FlowLayouts
 {
     /// <summary>Turning rays, twinkling stars and a banner that pops in; hidden until the win. Returns the effect and the banner's animation.</summary>
-    public static (Entity vfx, TweenPlayer banner) WinEffect(Entity root, string text, Color color, float y = 260f)
-    {
-        var vfx = ShellUi.Fill("WinVfx", root);
-        var rays = ShellUi.Image("Rays", vfx, FlowArt.Rays(Color.Hex("#FFE9A8").WithAlpha(0.55f)), ShellUi.Center, new Vector2(0, y), new Vector2(1100, 1100)).Entity;
-        rays.AddComponent<TweenPlayer>(p =>
-        {
-            p.Realtime = true;
-            p.PlayOnStart = true;
-            p.Tweens.Add(new TweenDefinition { Kind = TweenKind.Rotate, Vector = new Vector3(0, 0, -360), Duration = 8f, Ease = Ease.Linear, Loops = -1, RotateMode = RotateMode.Literal });
-        });
-        for (int i = 0; i < 6; i++)
-        {
-            float a = i * MathF.PI / 3f;
-            var star = ShellUi.Image("Star" + i, vfx, FlowArt.Star(ShellPalette.Yellow), ShellUi.Center, new Vector2(MathF.Cos(a) * 380, y + MathF.Sin(a) * 300), new Vector2(110, 110)).Entity;
-            FlowViews.Pulse(star, 1.25f, 0.4f + 0.07f * i);
-        }
-        var banner = ShellUi.Image("WinBG", vfx, ShellArt.Panel(color, 60), ShellUi.Center, new Vector2(0, y), new Vector2(760, 220), sliced: true).Entity;
-        ShellUi.Label("Text", banner, text, 100, Color.White, ShellUi.Center, new Vector2(0, 6), new Vector2(740, 200), bold: true);
-        var player = banner.AddComponent<TweenPlayer>(p =>
-        {
-            p.Realtime = true;
-            p.Tweens.Add(new TweenDefinition { Kind = TweenKind.Scale, Vector = new Vector3(0.2f, 0.2f, 1f), From = true, Duration = 0.5f, Ease = Ease.OutBack });
-            p.Tweens.Add(new TweenDefinition { Kind = TweenKind.PunchScale, Vector = new Vector3(0.12f, 0.12f, 0f), Delay = 0.5f, Duration = 0.6f });
-        });
-        vfx.SetActive(false);
-        return (vfx, player);
-    }
+    public static (Entity vfx, TweenPlayer banner) WinEffect(Entity root, string text, Color color, float y = 260f) =>
+        FlowViews.WinEffect(root, text, color, y, 100);
 
     /// <summary>The HUD's score badge at the top with its caption, and the best score's badge with a star on its left.</summary>
     public static (Label score, Label best) ScoreBadges(Entity root, Color deep, Color bestBadge)
@@ -81,12 +56,16 @@ public static class FlowLayouts
     /// The lose popup: a title, the game's animal (made by <paramref name="animal"/> on the card, looping "anim"), a line
     /// of text, replay and home, bound to <typeparamref name="T"/>.
     /// </summary>
-    public static T Lose<T>(Entity root, string title, string text, Color color, Color deep, Func<Entity, Rig> animal) where T : FlowLosePopup<T>, new()
+    public static T Lose<T>(Entity root, string title, string text, Color color, Color deep, Func<Entity, Rig> animal) where T : FlowLosePopup<T>, new() =>
+        Lose<T>(root, title, text, color, deep, animal, -110f);
+
+    /// <summary>The lose popup with its line of text at <paramref name="textY"/> below the card's middle.</summary>
+    public static T Lose<T>(Entity root, string title, string text, Color color, Color deep, Func<Entity, Rig> animal, float textY) where T : FlowLosePopup<T>, new()
     {
         FlowViews.Backdrop(root);
         var card = FlowViews.Card(root, new Vector2(860, 1100), color, title);
         var rig = animal(card);
-        ShellUi.Label("Text", card, text, 46, ShellPalette.InkSoft, ShellUi.Center, new Vector2(0, -110), new Vector2(780, 80));
+        ShellUi.Label("Text", card, text, 46, ShellPalette.InkSoft, ShellUi.Center, new Vector2(0, textY), new Vector2(780, 80));
         var replay = FlowViews.Button("ButtonReplay", card, ShellPalette.Orange, "REPLAY", ShellUi.Bottom, new Vector2(70, 150), new Vector2(520, 160), "replay", 68);
         var home = FlowViews.Round("LoseHome", card, "home", deep, ShellUi.Bottom, new Vector2(-300, 150), 150);
         var popup = root.AddComponent<T>(p =>
@@ -103,15 +82,19 @@ public static class FlowLayouts
     /// The revive offer: a title, a line of text (none: a shorter card), the emptying countdown ring, revive (with its
     /// ad badge) and "No, thanks", bound to <typeparamref name="T"/>.
     /// </summary>
-    public static T Revive<T>(Entity root, string title, string? text, Color color, float timeToEndRevive) where T : FlowRevivePopup<T>, new()
+    public static T Revive<T>(Entity root, string title, string? text, Color color, float timeToEndRevive) where T : FlowRevivePopup<T>, new() =>
+        Revive<T>(root, title, text, color, timeToEndRevive, text == null ? ReviveLook.NoText : ReviveLook.Default);
+
+    /// <summary>The revive offer in a game's own <paramref name="look"/>; without <paramref name="text"/> the card has no line of text.</summary>
+    public static T Revive<T>(Entity root, string title, string? text, Color color, float timeToEndRevive, ReviveLook look) where T : FlowRevivePopup<T>, new()
     {
         FlowViews.Backdrop(root);
-        var card = FlowViews.Card(root, new Vector2(860, text == null ? 1120 : 1160), color, title);
+        var card = FlowViews.Card(root, new Vector2(860, look.CardHeight), color, title);
         if (text != null) ShellUi.Label("Text", card, text, 46, ShellPalette.InkSoft, ShellUi.Top, new Vector2(0, -200), new Vector2(780, 80));
-        var (fill, count) = FlowViews.Countdown(card, new Vector2(0, text == null ? 110 : 70), color);
+        var (fill, count) = FlowViews.Countdown(card, new Vector2(0, look.RingY), color);
         var revive = ShellUi.Button("ButtonRevive", card, FlowArt.Button(ShellPalette.Green), ShellUi.Bottom, new Vector2(0, 250), new Vector2(560, 160), sliced: true);
         var ads = ShellUi.Image("AdsIcon", revive.Entity, FlowArt.Glyph("video", Color.White), new Vector2(0, 0.5f), new Vector2(100, 4), new Vector2(100, 100));
-        ShellUi.Label("Text", revive.Entity, "REVIVE", 70, Color.White, ShellUi.Center, new Vector2(40, 4), new Vector2(400, 140), bold: true);
+        ShellUi.Label("Text", revive.Entity, "REVIVE", 70, Color.White, ShellUi.Center, new Vector2(look.WordX, 4), new Vector2(400, 140), bold: true);
         FlowViews.Pulse(revive.Entity, 1.05f, 0.5f);
         var no = FlowViews.TextButton("ReviveNoThanks", card, "No, thanks", ShellUi.Bottom, new Vector2(0, 90));
         var popup = root.AddComponent<T>(p =>
@@ -125,6 +108,46 @@ public static class FlowLayouts
         revive.Clicked.AddListener(popup.Revive);
         no.Clicked.AddListener(popup.NoThanks);
         return popup;
+    }
+
+    /// <summary>
+    /// The theme offer: a title, a subtitle, two tiles (a picture named <paramref name="pictureName"/>, a name and a
+    /// "GET" badge with the ad icon) and "No, thanks", bound to <typeparamref name="T"/> with its icons and names.
+    /// </summary>
+    public static T Offer<T>(Entity root, string title, string subtitle, Color color, string pictureName, List<Sprite> icons, IEnumerable<string> names) where T : FlowOfferPopup<T>, new()
+    {
+        FlowViews.Backdrop(root);
+        var card = FlowViews.Card(root, new Vector2(940, 1180), color, title);
+        ShellUi.Label("Subtitle", card, subtitle, 44, ShellPalette.InkSoft, ShellUi.Top, new Vector2(0, -210), new Vector2(820, 80));
+        var (one, image1, name1) = OfferTile("Offer1", card, -215, pictureName);
+        var (two, image2, name2) = OfferTile("Offer2", card, 215, pictureName);
+        var no = FlowViews.TextButton("OfferNoThanks", card, "No, thanks", ShellUi.Bottom, new Vector2(0, 100));
+        var popup = root.AddComponent<T>(p =>
+        {
+            p.icon = icons;
+            p.names = new List<string>(names);
+            p.theme_1 = image1;
+            p.theme_2 = image2;
+            p.name_1 = name1;
+            p.name_2 = name2;
+            FlowViews.PopIn(p, card);
+        });
+        one.Clicked.AddListener(popup.Choose_1);
+        two.Clicked.AddListener(popup.Choose_2);
+        no.Clicked.AddListener(popup.NoThanks);
+        return popup;
+    }
+
+    static (Button, Image, Label) OfferTile(string name, Entity card, float x, string pictureName)
+    {
+        var tile = ShellUi.Button(name, card, ShellArt.Panel(ShellPalette.CardShade, 50), ShellUi.Center, new Vector2(x, 20), new Vector2(380, 560), sliced: true);
+        var image = ShellUi.Image(pictureName, tile.Entity, null, ShellUi.Top, new Vector2(0, -170), new Vector2(300, 300));
+        var label = ShellUi.Label("Name", tile.Entity, "", 54, FlowViews.Ink, ShellUi.Center, new Vector2(0, -70), new Vector2(360, 80), bold: true);
+        var get = ShellUi.Image("Get", tile.Entity, FlowArt.Button(ShellPalette.Green), ShellUi.Bottom, new Vector2(0, 80), new Vector2(280, 110), sliced: true).Entity;
+        ShellUi.Image("Icon", get, FlowArt.Glyph("video", Color.White), new Vector2(0, 0.5f), new Vector2(70, 4), new Vector2(70, 70));
+        ShellUi.Label("Text", get, "GET", 54, Color.White, ShellUi.Center, new Vector2(30, 4), new Vector2(200, 90), bold: true);
+        FlowViews.Pulse(get, 1.06f, 0.5f);
+        return (tile, image, label);
     }
 
     /// <summary>A rig on a canvas, its feet at the object's pivot (bottom centre), playing on real time.</summary>

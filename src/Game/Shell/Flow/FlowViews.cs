@@ -73,7 +73,7 @@ public static class FlowViews
     /// A HUD's win effect, hidden until shown: turning sun rays, pulsing stars and a banner with <paramref name="title"/>
     /// whose pop-in is the returned win-background animation (restarted by the HUD's <c>ShowWin</c>).
     /// </summary>
-    public static (Entity vfx, TweenPlayer winBG) WinEffect(Entity root, string title, Color banner, float y = 260)
+    public static (Entity vfx, TweenPlayer winBG) WinEffect(Entity root, string title, Color banner, float y = 260, float titleSize = 110)
     {
         var vfx = ShellUi.Fill("WinVfx", root);
         var rays = ShellUi.Image("Rays", vfx, FlowArt.Rays(Color.Hex("#FFE9A8").WithAlpha(0.55f)), ShellUi.Center, new Vector2(0, y), new Vector2(1100, 1100)).Entity;
@@ -90,7 +90,7 @@ public static class FlowViews
             Pulse(star, 1.25f, 0.4f + 0.07f * i);
         }
         var band = ShellUi.Image("WinBG", vfx, ShellArt.Panel(banner, 60), ShellUi.Center, new Vector2(0, y), new Vector2(760, 220), sliced: true).Entity;
-        ShellUi.Label("Text", band, title, 110, Color.White, ShellUi.Center, new Vector2(0, 6), new Vector2(740, 200), bold: true);
+        ShellUi.Label("Text", band, title, titleSize, Color.White, ShellUi.Center, new Vector2(0, 6), new Vector2(740, 200), bold: true);
         var winBg = band.AddComponent<TweenPlayer>(p =>
         {
             p.Realtime = true;

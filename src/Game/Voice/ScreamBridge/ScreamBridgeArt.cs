@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Shell;
 using SkiaSharp;
 
 namespace ScreamBridge;
@@ -55,18 +56,9 @@ public static class ScreamBridgeArt
             front.LineTo(1400, 600); front.Close();
             Shapes.Draw(c, front, Color.Hex("#7CCF7A"));
         }
-        Cloud(c, 220, 120, 1f);
-        Cloud(c, 820, 70, 0.8f);
-        Cloud(c, 1180, 170, 0.6f);
-    }
-
-    static void Cloud(SKCanvas c, float x, float y, float s)
-    {
-        var white = new Color(1, 1, 1, 0.95f);
-        Shapes.Circle(c, x, y + 20 * s, 46 * s, white);
-        Shapes.Circle(c, x + 50 * s, y, 58 * s, white);
-        Shapes.Circle(c, x + 110 * s, y + 22 * s, 44 * s, white);
-        Shapes.RoundedRect(c, new SKRect(x - 40 * s, y + 20 * s, x + 150 * s, y + 66 * s), 23 * s, white);
+        ShellArt.Cloud(c, 220, 120, 1f);
+        ShellArt.Cloud(c, 820, 70, 0.8f);
+        ShellArt.Cloud(c, 1180, 170, 0.6f);
     }
 
     /// <summary>The water strip: waves over deep water, two identical halves of 12 units each.</summary>

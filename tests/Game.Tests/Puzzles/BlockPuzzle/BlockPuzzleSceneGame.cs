@@ -10,55 +10,20 @@ using Sdk;
 
 namespace Game.Tests.Puzzles.BlockPuzzle;
 
-/// <summary>
-/// The real "BlockPuzzle" scene, headless, on the advertising stand-ins (interstitials never fill, so they call back
-/// at once; rewarded ads fill and close by themselves unless told not to), with a seeded random source.
-/// </summary>
-sealed class BlockPuzzleSceneGame : IDisposable
+/// <summary>The real "BlockPuzzle" scene headless; rewarded ads fill unless told not to.</summary>
+sealed class BlockPuzzleSceneGame : PuzzleSceneGame
 {
-    public readonly string Folder = Path.Combine(Path.GetTempPath(), "game-tests", Guid.NewGuid().ToString("N"));
-    public readonly TestHost Test;
-    public readonly StandIns Sdk;
-    public readonly List<string> Sounds = new();
-
     public BlockPuzzleSceneGame(bool rewardFills = true, bool tutorialDone = true, int seed = 7)
+        : base(BlockPuzzleScene.Name, rewardFills ? AdOutcome.Filled() : AdOutcome.Failed(),
+            tutorialDone ? static p => p.blockPuzzleTut = true : null, seed)
     {
-        Directory.CreateDirectory(Folder);
-        RemoteConfig.ResetDefaults();
-        Rng.Seed(seed);
-        Test = new TestHost(dataFolder: Folder);
-        Sdk = StandIns.Install(new StandInOptions { DataFolder = Folder, Latency = 0.1f, AutoCloseFullScreen = true });
-        Sdk.Script.Always(MaxKeys.interstitialID, AdOutcome.Failed());
-        Sdk.Script.Always(MaxKeys.rewardedID, rewardFills ? AdOutcome.Filled() : AdOutcome.Failed());
-        GameSetup.Register(Test.Runtime);
-        Test.Runtime.Scenes.Register(HubScene.Name, _ => new Entity("Hub"));
-        if (tutorialDone) DataManager.Instance.MiniGamePrefs.blockPuzzleTut = true;
-        GameSetup.Start(Test.Runtime, BlockPuzzleScene.Name);
-        Host.Frames(1);
-        AudioManager.Instance.Played += Sounds.Add;
     }
 
-    public HeadlessHost Host => Test.Host;
     public BoardManager View => BoardManager.Instance!;
     public BlockBoard Board => View.Board;
-    public MiniGamePrefs Prefs => DataManager.Instance.MiniGamePrefs;
 
     /// <summary>Runs to the HUD (2.5 s) and lets the opening transition go.</summary>
-    public void ToHud()
-    {
-        Assert.True(Host.Until(() => PopupGameplayBlockPuzzle.Instance != null && Board.canPlay, 5f), "the HUD opens after the start delay");
-        Host.Until(() => Engine.World.FindFirst<TransitionEffect>() is not { Entity.ActiveInHierarchy: true }, 10f);
-        Host.Seconds(0.4f);
-    }
-
-    /// <summary>Waits until a rewarded advertisement is loaded (a reward asked for before never comes).</summary>
-    public void RewardReady() => Assert.True(Host.Until(() => Sdk.Mediation.IsRewardedAdReady(MaxKeys.rewardedID), 10f));
-
-    public Vector2 Screen(Vector3 world)
-    {
-        var p = Camera.Main!.WorldToScreenPoint(world with { Z = 0f });
-        return new Vector2(p.X, p.Y);
-    }
+    public void ToHud() => RunToHud(() => PopupGameplayBlockPuzzle.Instance != null && Board.canPlay);
 
     public static BlockTemplate Template(string name) =>
         BlockPuzzleTuning.Templates.SelectMany(t => t).First(t => t.Name == name);
@@ -106,14 +71,4 @@ sealed class BlockPuzzleSceneGame : IDisposable
     /// <summary>Tiles drawn on the board: visible tiles of placed pieces.</summary>
     public int DrawnPlacedTiles() =>
         Engine.World.FindAll<BlockTile>().Count(t => t.Visible && t.Entity.ActiveInHierarchy && t.Piece is { Enabled: false });
-
-    public void Click(string name) => Host.Click(name);
-
-    public void Dispose()
-    {
-        Time.TimeScale = 1f;
-        Test.Dispose();
-        RemoteConfig.ResetDefaults();
-        try { Directory.Delete(Folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-    }
 }

@@ -32,7 +32,7 @@ public class BoosterSceneTests
         g.Click("ButtonHammer");
         g.WatchRewardedAd();
         Assert.True(hud.hammerBtn.Chosen, "the reward selects the hammer");
-        g.RewardedReady();
+        g.RewardReady();
         g.Click("ButtonHammer");
         g.WatchRewardedAd();
         Assert.False(hud.hammerBtn.Chosen, "and another deselects it");

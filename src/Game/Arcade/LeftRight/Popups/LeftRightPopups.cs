@@ -29,39 +29,9 @@ public static class LeftRightPopups
 
     static void BuildOffer(Entity root)
     {
-        FlowViews.Backdrop(root);
-        var card = FlowViews.Card(root, new Vector2(940, 1180), Orange, "NEW FRIEND?");
-        ShellUi.Label("Subtitle", card, "Cross the bridge as another animal", 44, ShellPalette.InkSoft, ShellUi.Top, new Vector2(0, -210), new Vector2(820, 80));
-        var (one, image1, name1) = Tile("Offer1", card, -215);
-        var (two, image2, name2) = Tile("Offer2", card, 215);
-        var no = FlowViews.TextButton("OfferNoThanks", card, "No, thanks", ShellUi.Bottom, new Vector2(0, 100));
         var icons = new List<Sprite>();
         for (int i = 0; i < LeftRightTuning.PlayerName.Length; i++) icons.Add(LeftRightArt.SkinIcon(i));
-        var popup = root.AddComponent<PopupChooseSkinLeftRight>(p =>
-        {
-            p.icon = icons;
-            p.names = new List<string>(LeftRightTuning.PlayerName);
-            p.theme_1 = image1;
-            p.theme_2 = image2;
-            p.name_1 = name1;
-            p.name_2 = name2;
-            FlowViews.PopIn(p, card);
-        });
-        one.Clicked.AddListener(popup.Choose_1);
-        two.Clicked.AddListener(popup.Choose_2);
-        no.Clicked.AddListener(popup.NoThanks);
-    }
-
-    static (Button, Image, Label) Tile(string name, Entity card, float x)
-    {
-        var tile = ShellUi.Button(name, card, ShellArt.Panel(ShellPalette.CardShade, 50), ShellUi.Center, new Vector2(x, 20), new Vector2(380, 560), sliced: true);
-        var image = ShellUi.Image("Skin", tile.Entity, null, ShellUi.Top, new Vector2(0, -170), new Vector2(300, 300));
-        var label = ShellUi.Label("Name", tile.Entity, "", 54, FlowViews.Ink, ShellUi.Center, new Vector2(0, -70), new Vector2(360, 80), bold: true);
-        var get = ShellUi.Image("Get", tile.Entity, FlowArt.Button(ShellPalette.Green), ShellUi.Bottom, new Vector2(0, 80), new Vector2(280, 110), sliced: true).Entity;
-        ShellUi.Image("Icon", get, FlowArt.Glyph("video", Color.White), new Vector2(0, 0.5f), new Vector2(70, 4), new Vector2(70, 70));
-        ShellUi.Label("Text", get, "GET", 54, Color.White, ShellUi.Center, new Vector2(30, 4), new Vector2(200, 90), bold: true);
-        FlowViews.Pulse(get, 1.06f, 0.5f);
-        return (tile, image, label);
+        FlowLayouts.Offer<PopupChooseSkinLeftRight>(root, "NEW FRIEND?", "Cross the bridge as another animal", Orange, "Skin", icons, LeftRightTuning.PlayerName);
     }
 
     static void BuildHud(Entity root)

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Puzzles.Common;
 using Game.Shell.Flow;
 
 namespace Slide;
@@ -6,33 +7,8 @@ namespace Slide;
 /// <summary>Slide's values for the popup chain: straight to the HUD after 2.6 s, no level counter, revive, win, lose.</summary>
 public static class SlideFlow
 {
-    public static readonly PopupFlowSettings Settings = new()
-    {
-        Game = "Slide",
-        Hud = PopupRole.Of<PopupGameplaySlide>(),
-        Win = PopupRole.Of<PopupWinSlide>(),
-        Revive = PopupRole.Of<PopupReviveSlide>(),
-        Lose = PopupRole.Of<PopupLoseSlide>(),
-        StartDelay = SlideTuning.StartDelay,
-        Start = FlowStart.Hud,
-        HudStartReleaseDelay = 0f,
-        CaptureDelay = 0f,
-        WinPopupDelay = SlideTuning.WinPopupDelay,
-        DeathDelay = SlideTuning.ReviveDelay,
-        FreeRevives = 1,
-        NextLevel = static f =>
-        {
-            f.Settings.Win.Dismiss();
-            f.Settings.Hud.Show();
-            SlideyManager.Instance?.Continue();
-        },
-        Replay = static f =>
-        {
-            f.Settings.Lose.Dismiss();
-            f.Settings.Hud.Show();
-            f.Game.Restart();
-        },
-    };
+    public static readonly PopupFlowSettings Settings = PuzzleFlowSettings.For<PopupGameplaySlide, PopupWinSlide, PopupReviveSlide, PopupLoseSlide>(
+        "Slide", SlideTuning.StartDelay, SlideTuning.WinPopupDelay, SlideTuning.ReviveDelay, static () => SlideyManager.Instance?.Continue());
 
     static PopupFlow? current;
 

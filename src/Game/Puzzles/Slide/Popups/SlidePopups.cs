@@ -29,13 +29,7 @@ public static class SlidePopups
         FlowViews.Backdrop(root, dim: false);
         var touch = ShellUi.StretchedImage("TouchArea", root, null, Color.Clear, catchesPointer: true).Entity.AddComponent<PointerEvents>();
 
-        var score = ShellUi.Image("ScoreBadge", root, ShellArt.Pill(Color.White.WithAlpha(0.94f)), ShellUi.Top, new Vector2(0, -150), new Vector2(360, 150), sliced: true).Entity;
-        ShellUi.Label("ScoreCaption", score, "SCORE", 34, ShellPalette.InkSoft, ShellUi.Top, new Vector2(0, -22), new Vector2(300, 40), bold: true);
-        var scoreText = ShellUi.Label("ScoreText", score, "0", 84, Deep, ShellUi.Center, new Vector2(0, -16), new Vector2(340, 100), bold: true);
-
-        var best = ShellUi.Image("BestBadge", root, ShellArt.Pill(Deep.WithAlpha(0.85f)), new Vector2(0, 1), new Vector2(190, -150), new Vector2(250, 96), sliced: true).Entity;
-        ShellUi.Image("Crown", best, FlowArt.Glyph("star", ShellPalette.Yellow), new Vector2(0, 0.5f), new Vector2(52, 2), new Vector2(70, 70));
-        var bestText = ShellUi.Label("HeighestScoreText", best, "0", 52, Color.White, ShellUi.Center, new Vector2(30, 2), new Vector2(170, 80), bold: true);
+        var (scoreText, bestText) = FlowLayouts.ScoreBadges(root, Deep, Deep.WithAlpha(0.85f));
 
         var cam = FlowViews.Round("ButtonCamera", root, "camera", Deep, new Vector2(1, 1), new Vector2(-110, -150), 140);
 
@@ -92,48 +86,19 @@ public static class SlidePopups
     static void BuildWin(Entity root) => FlowLayouts.Win<PopupWinSlide>(root, "TARGET REACHED!", "PLAY ON", Green, Deep);
 
     // ---- revive ----
-    static void BuildRevive(Entity root)
-    {
-        FlowViews.Backdrop(root);
-        var card = FlowViews.Card(root, new Vector2(860, 1160), Orange, "REVIVE?");
-        ShellUi.Label("Text", card, "Clear the top rows and play on!", 46, ShellPalette.InkSoft, ShellUi.Top, new Vector2(0, -200), new Vector2(780, 80));
-        var (fill, count) = FlowViews.Countdown(card, new Vector2(0, 70), Orange);
-        var revive = ShellUi.Button("ButtonRevive", card, FlowArt.Button(Green), ShellUi.Bottom, new Vector2(0, 250), new Vector2(560, 160), sliced: true);
-        var ads = ShellUi.Image("AdsIcon", revive.Entity, FlowArt.Glyph("video", Color.White), new Vector2(0, 0.5f), new Vector2(100, 4), new Vector2(100, 100));
-        // Centred: the first revive is free and shows no ad icon; the icon fits to the left of the word when it shows.
-        ShellUi.Label("Text", revive.Entity, "REVIVE", 70, Color.White, ShellUi.Center, new Vector2(0, 4), new Vector2(400, 140), bold: true);
-        FlowViews.Pulse(revive.Entity, 1.05f, 0.5f);
-        var no = FlowViews.TextButton("ReviveNoThanks", card, "No, thanks", ShellUi.Bottom, new Vector2(0, 90));
-        var popup = root.AddComponent<PopupReviveSlide>(p =>
-        {
-            p.timeToEndRevive = SlideTuning.timeToEndRevive;
-            p.coundownToEndReviveText = count;
-            p.fillImg = fill;
-            p.adsIcon = ads;
-            FlowViews.PopIn(p, card);
-        });
-        revive.Clicked.AddListener(popup.Revive);
-        no.Clicked.AddListener(popup.NoThanks);
-    }
+    // The word is centred: the first revive is free and shows no ad icon; the icon fits to the left of the word when it shows.
+    static void BuildRevive(Entity root) =>
+        FlowLayouts.Revive<PopupReviveSlide>(root, "REVIVE?", "Clear the top rows and play on!", Orange, SlideTuning.timeToEndRevive, ReviveLook.Default with { WordX = 0f });
 
     // ---- lose ----
-    static void BuildLose(Entity root)
+    static void BuildLose(Entity root) =>
+        FlowLayouts.Lose<PopupLoseSlide>(root, "OH NO!", "The blocks reached the top!", Pink, Deep, SadBlock, -100f);
+
+    static Rig SadBlock(Entity card)
     {
-        FlowViews.Backdrop(root);
-        var card = FlowViews.Card(root, new Vector2(860, 1100), Pink, "OH NO!");
         ShellUi.Image("Floor", card, ShellArt.Panel(Deep.WithAlpha(0.15f), 60), ShellUi.Center, new Vector2(0, 20), new Vector2(460, 70), sliced: true);
         var face = Entity.CreateUi("SadBlock", card);
         face.RectTransform!.Place(ShellUi.Center, new Vector2(0, 40), new Vector2(260, 200), new Vector2(0.5f, 0f));
-        var rig = face.AddComponent<Rig>(r => { r.Definition = SlideRigs.SadBlock; r.UnscaledTime = true; });
-        ShellUi.Label("Text", card, "The blocks reached the top!", 46, ShellPalette.InkSoft, ShellUi.Center, new Vector2(0, -100), new Vector2(780, 80));
-        var replay = FlowViews.Button("ButtonReplay", card, Orange, "REPLAY", ShellUi.Bottom, new Vector2(70, 150), new Vector2(520, 160), "replay", 68);
-        var home = FlowViews.Round("LoseHome", card, "home", Deep, ShellUi.Bottom, new Vector2(-300, 150), 150);
-        var popup = root.AddComponent<PopupLoseSlide>(p =>
-        {
-            p.skin = rig;
-            FlowViews.PopIn(p, card);
-        });
-        replay.Clicked.AddListener(popup.Replay);
-        home.Clicked.AddListener(popup.BackToHome);
+        return face.AddComponent<Rig>(r => { r.Definition = SlideRigs.SadBlock; r.UnscaledTime = true; });
     }
 }

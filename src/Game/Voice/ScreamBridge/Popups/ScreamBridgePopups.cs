@@ -85,40 +85,9 @@ public static class ScreamBridgePopups
     }
 
     // ---- theme offer ----
-    static void BuildOffer(Entity root)
-    {
-        FlowViews.Backdrop(root);
-        var card = FlowViews.Card(root, new Vector2(940, 1180), Purple, "NEW SOUND?");
-        ShellUi.Label("Subtitle", card, "Play your bridge with another instrument", 44, ShellPalette.InkSoft, ShellUi.Top, new Vector2(0, -210), new Vector2(820, 80));
-        var (one, image1, name1) = OfferTile("Offer1", card, -215);
-        var (two, image2, name2) = OfferTile("Offer2", card, 215);
-        var no = FlowViews.TextButton("OfferNoThanks", card, "No, thanks", ShellUi.Bottom, new Vector2(0, 100));
-        var popup = root.AddComponent<PopupChooseSkinScreamBridge>(p =>
-        {
-            p.icon = ScreamBridgeThemeIcons.All();
-            p.names = new List<string>(ScreamBridgeThemeIcons.Names);
-            p.theme_1 = image1;
-            p.theme_2 = image2;
-            p.name_1 = name1;
-            p.name_2 = name2;
-            FlowViews.PopIn(p, card);
-        });
-        one.Clicked.AddListener(popup.ChooseSkin_1);
-        two.Clicked.AddListener(popup.ChooseSkin_2);
-        no.Clicked.AddListener(popup.NoThanks);
-    }
-
-    static (Button, Image, Label) OfferTile(string name, Entity card, float x)
-    {
-        var tile = ShellUi.Button(name, card, ShellArt.Panel(ShellPalette.CardShade, 50), ShellUi.Center, new Vector2(x, 20), new Vector2(380, 560), sliced: true);
-        var image = ShellUi.Image("Theme", tile.Entity, null, ShellUi.Top, new Vector2(0, -170), new Vector2(300, 300));
-        var label = ShellUi.Label("Name", tile.Entity, "", 54, FlowViews.Ink, ShellUi.Center, new Vector2(0, -70), new Vector2(360, 80), bold: true);
-        var get = ShellUi.Image("Get", tile.Entity, FlowArt.Button(Green), ShellUi.Bottom, new Vector2(0, 80), new Vector2(280, 110), sliced: true).Entity;
-        ShellUi.Image("Icon", get, FlowArt.Glyph("video", Color.White), new Vector2(0, 0.5f), new Vector2(70, 4), new Vector2(70, 70));
-        ShellUi.Label("Text", get, "GET", 54, Color.White, ShellUi.Center, new Vector2(30, 4), new Vector2(200, 90), bold: true);
-        FlowViews.Pulse(get, 1.06f, 0.5f);
-        return (tile, image, label);
-    }
+    static void BuildOffer(Entity root) =>
+        FlowLayouts.Offer<PopupChooseSkinScreamBridge>(root, "NEW SOUND?", "Play your bridge with another instrument", Purple, "Theme",
+            ScreamBridgeThemeIcons.All(), ScreamBridgeThemeIcons.Names);
 
     // ---- gameplay HUD ----
     static void BuildHud(Entity root)
@@ -134,29 +103,7 @@ public static class ScreamBridgePopups
         var tap = Hint(root, "HintTap", "hand", "HOLD to grow the bridge!", Orange);
         var noMic = Hint(root, "HintNoMicrophone", "mic", "No microphone found", ShellPalette.InkSoft);
 
-        var vfx = ShellUi.Fill("WinVfx", root);
-        var rays = ShellUi.Image("Rays", vfx, FlowArt.Rays(Color.Hex("#FFE9A8").WithAlpha(0.55f)), ShellUi.Center, new Vector2(0, 260), new Vector2(1100, 1100)).Entity;
-        rays.AddComponent<TweenPlayer>(p =>
-        {
-            p.Realtime = true;
-            p.PlayOnStart = true;
-            p.Tweens.Add(new TweenDefinition { Kind = TweenKind.Rotate, Vector = new Vector3(0, 0, -360), Duration = 8f, Ease = Ease.Linear, Loops = -1, RotateMode = RotateMode.Literal });
-        });
-        for (int i = 0; i < 6; i++)
-        {
-            float a = i * MathF.PI / 3f;
-            var star = ShellUi.Image("Star" + i, vfx, FlowArt.Star(ShellPalette.Yellow), ShellUi.Center, new Vector2(MathF.Cos(a) * 380, 260 + MathF.Sin(a) * 300), new Vector2(110, 110)).Entity;
-            FlowViews.Pulse(star, 1.25f, 0.4f + 0.07f * i);
-        }
-        var banner = ShellUi.Image("WinBG", vfx, ShellArt.Panel(Green, 60), ShellUi.Center, new Vector2(0, 260), new Vector2(760, 220), sliced: true).Entity;
-        ShellUi.Label("Text", banner, "AWESOME!", 110, Color.White, ShellUi.Center, new Vector2(0, 6), new Vector2(740, 200), bold: true);
-        var winBg = banner.AddComponent<TweenPlayer>(p =>
-        {
-            p.Realtime = true;
-            p.Tweens.Add(new TweenDefinition { Kind = TweenKind.Scale, Vector = new Vector3(0.2f, 0.2f, 1f), From = true, Duration = 0.5f, Ease = Ease.OutBack });
-            p.Tweens.Add(new TweenDefinition { Kind = TweenKind.PunchScale, Vector = new Vector3(0.12f, 0.12f, 0f), Delay = 0.5f, Duration = 0.6f });
-        });
-        vfx.SetActive(false);
+        var (vfx, winBg) = FlowViews.WinEffect(root, "AWESOME!", Green);
 
         var popup = root.AddComponent<PopupGameplayScreamBridge>(p =>
         {
@@ -188,50 +135,17 @@ public static class ScreamBridgePopups
     static void BuildWin(Entity root) => FlowLayouts.Win<PopupWinScreamBridge>(root, "LEVEL COMPLETE!", "NEXT LEVEL", Green, Deep);
 
     // ---- revive ----
-    static void BuildRevive(Entity root)
-    {
-        FlowViews.Backdrop(root);
-        var card = FlowViews.Card(root, new Vector2(860, 1120), Orange, "REVIVE?");
-        ShellUi.Image("RingBack", card, FlowArt.Ring(ShellPalette.CardShade), ShellUi.Center, new Vector2(0, 110), new Vector2(380, 380));
-        var fill = ShellUi.Image("CountdownFill", card, FlowArt.Ring(Orange), ShellUi.Center, new Vector2(0, 110), new Vector2(380, 380));
-        fill.DrawType = ImageDrawType.Filled;
-        fill.FillMethod = FillMethod.Radial360;
-        fill.FillOrigin = FillOrigin.Top;
-        var count = ShellUi.Label("CountdownText", card, "5", 170, FlowViews.Ink, ShellUi.Center, new Vector2(0, 118), new Vector2(300, 220), bold: true);
-        var revive = ShellUi.Button("ButtonRevive", card, FlowArt.Button(Green), ShellUi.Bottom, new Vector2(0, 250), new Vector2(560, 160), sliced: true);
-        var ads = ShellUi.Image("AdsIcon", revive.Entity, FlowArt.Glyph("video", Color.White), new Vector2(0, 0.5f), new Vector2(100, 4), new Vector2(100, 100));
-        ShellUi.Label("Text", revive.Entity, "REVIVE", 70, Color.White, ShellUi.Center, new Vector2(40, 4), new Vector2(400, 140), bold: true);
-        FlowViews.Pulse(revive.Entity, 1.05f, 0.5f);
-        var no = FlowViews.TextButton("ReviveNoThanks", card, "No, thanks", ShellUi.Bottom, new Vector2(0, 90));
-        var popup = root.AddComponent<PopupReviveScreamBridge>(p =>
-        {
-            // Longer than a rewarded ad, so a paid revive can be watched to its end.
-            p.timeToEndRevive = 10f;
-            p.coundownToEndReviveText = count;
-            p.fillImg = fill;
-            p.adsIcon = ads;
-            FlowViews.PopIn(p, card);
-        });
-        revive.Clicked.AddListener(popup.Revive);
-        no.Clicked.AddListener(popup.NoThanks);
-    }
+    // Longer than a rewarded ad, so a paid revive can be watched to its end.
+    static void BuildRevive(Entity root) =>
+        FlowLayouts.Revive<PopupReviveScreamBridge>(root, "REVIVE?", null, Orange, 10f, new ReviveLook(CardHeight: 1120f, RingY: 110f, WordX: 40f));
 
     // ---- lose ----
-    static void BuildLose(Entity root)
+    static void BuildLose(Entity root) =>
+        FlowLayouts.Lose<PopupLoseScreamBridge>(root, "OH NO!", "The animal fell in the water!", Pink, Deep, FallenAnimal);
+
+    static Rig FallenAnimal(Entity card)
     {
-        FlowViews.Backdrop(root);
-        var card = FlowViews.Card(root, new Vector2(860, 1100), Pink, "OH NO!");
         ShellUi.Image("Puddle", card, ShellArt.Panel(Water.WithAlpha(0.35f), 60), ShellUi.Center, new Vector2(0, 10), new Vector2(520, 110), sliced: true);
-        var animal = DemoCharacters.SpawnAnimalUi(card, new Vector2(90, 40), 1.5f);
-        ShellUi.Label("Text", card, "The animal fell in the water!", 46, ShellPalette.InkSoft, ShellUi.Center, new Vector2(0, -110), new Vector2(780, 80));
-        var replay = FlowViews.Button("ButtonReplay", card, Orange, "REPLAY", ShellUi.Bottom, new Vector2(70, 150), new Vector2(520, 160), "replay", 68);
-        var home = FlowViews.Round("LoseHome", card, "home", Deep, ShellUi.Bottom, new Vector2(-300, 150), 150);
-        var popup = root.AddComponent<PopupLoseScreamBridge>(p =>
-        {
-            p.skin = animal;
-            FlowViews.PopIn(p, card);
-        });
-        replay.Clicked.AddListener(popup.Replay);
-        home.Clicked.AddListener(popup.BackToHome);
+        return DemoCharacters.SpawnAnimalUi(card, new Vector2(90, 40), 1.5f);
     }
 }
