@@ -66,6 +66,23 @@ public class BoosterTests
     }
 
     [Fact]
+    public void A_tray_of_pieces_a_quarter_turn_leaves_alike_still_spends_the_rotation()
+    {
+        // A single and squares look the same after the turn: the tap is taken (sound, count), nothing seems to move.
+        using var g = new BlockPuzzleSceneGame();
+        g.ToHud();
+        g.Slots("Single", "Square", "Square3");
+        var before = Shapes(g);
+        g.Click("ButtonRotate");
+        Assert.Contains("Tap", g.Sounds);
+        Assert.Equal(0, g.Prefs.useRotateNumber);
+        g.Host.Seconds(0.4f);
+        Assert.False(g.Board.rotateBlock);
+        Assert.Equal(before, Shapes(g));
+        Assert.All(g.View.blocks, b => Assert.Null(b!.fakeBlockTrans));
+    }
+
+    [Fact]
     public void A_press_during_a_rotation_uses_up_a_free_rotation_and_does_nothing_else()
     {
         using var g = new BlockPuzzleSceneGame();
