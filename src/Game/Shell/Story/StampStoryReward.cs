@@ -84,10 +84,11 @@ public sealed class StampStoryReward : Component
     public static StampStoryReward Attach(Entity screen)
     {
         var layer = ShellUi.Fill("StampStoryReward", screen);
+        // Small enough to sit above the ribbon of a full-height win card (its top edge is 75 units below the screen's top).
         var badge = ShellUi.Image("StampCounter", layer, ShellArt.Pill(Color.White.WithAlpha(0.95f), StoryArt.Gold, 5), ShellUi.Top,
-            new Vector2(0, -70), new Vector2(300, 110), sliced: true).Entity;
-        var icon = ShellUi.Image("StampIcon", badge, StoryArt.Stamp, new Vector2(0, 0.5f), new Vector2(62, 0), new Vector2(96, 96)).Entity;
-        var text = ShellUi.Label("StampValue", badge, "0", 60, StoryArt.Night, ShellUi.Center, new Vector2(40, 2), new Vector2(180, 90), bold: true);
+            new Vector2(0, -38), new Vector2(240, 66), sliced: true).Entity;
+        var icon = ShellUi.Image("StampIcon", badge, StoryArt.Stamp, new Vector2(0, 0.5f), new Vector2(44, 0), new Vector2(60, 60)).Entity;
+        var text = ShellUi.Label("StampValue", badge, "0", 44, StoryArt.Night, ShellUi.Center, new Vector2(30, 2), new Vector2(150, 60), bold: true);
         var pop = badge.AddComponent<TweenPlayer>(p =>
         {
             p.Realtime = true;
