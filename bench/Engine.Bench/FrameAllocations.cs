@@ -5,7 +5,7 @@ namespace Engine.Bench;
 /// <summary>
 /// Finds where a steady frame allocates: runs a benchmark's frame many times and prints the bytes per frame on the
 /// main thread and on all threads, and the types the runtime's allocation sampling saw (one sample per ~100 KB).
-/// <code>dotnet run -c Release --project bench/Engine.Bench -- --frame-allocations [BuildBridge|RedLine] [frames]</code>
+/// <code>dotnet run -c Release --project bench/Engine.Bench -- --frame-allocations [BuildBridge|RedLine|ChickenScream|ChickenScreamTap] [frames]</code>
 /// </summary>
 static class FrameAllocations
 {
@@ -20,6 +20,11 @@ static class FrameAllocations
         {
             case "BuildBridge": { var b = new BuildBridgeBench(); setup = b.Setup; frame = b.Frame; cleanup = b.Cleanup; break; }
             case "RedLine": { var b = new RedLineBench(); setup = b.Setup; frame = b.Frame; cleanup = b.Cleanup; break; }
+            case "ChickenScream": case "ChickenScreamTap":
+            {
+                var b = new ChickenScreamBench { Walking = which == "ChickenScream" };
+                setup = b.Setup; frame = b.Frame; cleanup = b.Cleanup; break;
+            }
             default: Console.Error.WriteLine($"Unknown benchmark {which}"); return 1;
         }
         setup();

@@ -43,9 +43,16 @@ public sealed class Physics2DSystem : EngineSystem
         world = new AWorld(gravity.ToA());
         ground = world.CreateBody(AVec.Zero, 0f, ABodyType.Static);
         world.JointRemoved += OnJointRemoved;
+        world.ContactManager.ContactFilter = SolidPairsOnly;
         Contacts = new ContactTracker2D();
         Queries = new Queries2D(world);
     }
+
+    /// <summary>
+    /// Only solid pairs become library contacts: trigger pairs come from our own overlap scan, and the library's sensor
+    /// contacts would rebuild both distance proxies, each with a fresh vertex array, on every step.
+    /// </summary>
+    static bool SolidPairsOnly(AFixture a, AFixture b) => !a.IsSensor && !b.IsSensor;
 
     /// <summary>Runs after the components' physics hooks, before most other systems.</summary>
     public override int Order => -100;

@@ -34,6 +34,13 @@ public abstract class Shape2D : Component
     /// <summary>Local offset of the shape in its object's space.</summary>
     public Vector2 Offset { get => offset; set { if (offset == value) return; offset = value; Rebuild(); } }
 
+    static void Repair(nkast.Aether.Physics2D.Dynamics.Fixture f)
+    {
+        var cat = f.CollisionCategories;
+        f.CollisionCategories = cat == nkast.Aether.Physics2D.Dynamics.Category.None ? nkast.Aether.Physics2D.Dynamics.Category.All : nkast.Aether.Physics2D.Dynamics.Category.None;
+        f.CollisionCategories = cat;
+    }
+
     /// <summary>A trigger reports overlaps and pushes nothing.</summary>
     public bool IsTrigger
     {
@@ -42,7 +49,12 @@ public abstract class Shape2D : Component
         {
             if (isTrigger == value) return;
             isTrigger = value;
-            foreach (var f in fixtures) f.IsSensor = value;
+            foreach (var f in fixtures)
+            {
+                f.IsSensor = value;
+                // Triggers have no library contacts: a category change makes the library pair the shape afresh.
+                Repair(f);
+            }
             WakeBody();
         }
     }

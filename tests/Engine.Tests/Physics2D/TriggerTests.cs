@@ -43,6 +43,33 @@ public class TriggerTests : IDisposable
     }
 
     [Fact]
+    public void Trigger_turned_solid_pushes_what_rests_in_it_and_trigger_pairs_keep_no_library_contact()
+    {
+        Entity ball = null!, zone = null!;
+        ContactLog ballLog = null!;
+        host.Scene(_ =>
+        {
+            zone = Box("Zone", Vector2.Zero, new Vector2(2, 2), null, trigger: true);
+            ball = Ball("Ball", new Vector2(0, 0.9f), 0.5f);
+            ballLog = ball.AddComponent<ContactLog>();
+        });
+        ball.GetComponent<Body2D>()!.GravityScale = 0;
+        host.Seconds(0.3f);
+        Assert.Equal(1, ballLog.Count("TriggerBegin", "Zone"));
+        // Trigger pairs come from our own scan; a library contact would rebuild its proxies every step.
+        var world = host.Runtime.System<Physics2DSystem>().World;
+        int contacts = 0;
+        for (var c = world.ContactList.Next; c != null && c != world.ContactList; c = c.Next) contacts++;
+        Assert.Equal(0, contacts);
+
+        // Nothing moved, so only a fresh pairing lets the now solid zone meet the ball.
+        zone.GetComponent<BoxShape2D>()!.IsTrigger = false;
+        host.Seconds(0.5f);
+        Assert.Equal(1, ballLog.Count("ContactBegin", "Zone"));
+        Assert.True(Pos(ball).Y > 1.2f, $"pushed out of the zone, at {Pos(ball).Y}");
+    }
+
+    [Fact]
     public void Static_objects_never_trigger_each_other()
     {
         ContactLog zoneLog = null!;
