@@ -113,6 +113,19 @@ public static class FlowViews
         return (fill, count);
     }
 
+    /// <summary>
+    /// A control hint at the top of a HUD: a pill with a pulsing round glyph and a bold line, hidden until the HUD shows it.
+    /// </summary>
+    public static Entity Hint(Entity root, string name, string glyph, string text, Color color, float width, float fontSize)
+    {
+        var e = ShellUi.Image(name, root, ShellArt.Pill(Color.White.WithAlpha(0.9f)), ShellUi.Top, new Vector2(0, -300), new Vector2(width, 130), sliced: true).Entity;
+        var icon = ShellUi.Image("Icon", e, FlowArt.RoundButton(glyph, color, Color.White, 160), new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(130, 130)).Entity;
+        Pulse(icon, 1.12f, 0.45f);
+        ShellUi.Label("Text", e, text, fontSize, Ink, ShellUi.Center, new Vector2(60, 2), new Vector2(width - 160, 110), bold: true);
+        e.SetActive(false);
+        return e;
+    }
+
     /// <summary>A slow endless pulse (badges, the hint hands).</summary>
     public static void Pulse(Entity e, float scale = 1.08f, float seconds = 0.6f)
     {

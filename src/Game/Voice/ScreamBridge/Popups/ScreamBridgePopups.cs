@@ -121,15 +121,8 @@ public static class ScreamBridgePopups
         cam.Clicked.AddListener(popup.ShowCam);
     }
 
-    static Entity Hint(Entity root, string name, string glyph, string text, Color color)
-    {
-        var e = ShellUi.Image(name, root, ShellArt.Pill(Color.White.WithAlpha(0.9f)), ShellUi.Top, new Vector2(0, -300), new Vector2(900, 130), sliced: true).Entity;
-        var icon = ShellUi.Image("Icon", e, FlowArt.RoundButton(glyph, color, Color.White, 160), new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(130, 130)).Entity;
-        FlowViews.Pulse(icon, 1.12f, 0.45f);
-        ShellUi.Label("Text", e, text, 50, FlowViews.Ink, ShellUi.Center, new Vector2(60, 2), new Vector2(740, 110), bold: true);
-        e.SetActive(false);
-        return e;
-    }
+    static Entity Hint(Entity root, string name, string glyph, string text, Color color) =>
+        FlowViews.Hint(root, name, glyph, text, color, 900, 50);
 
     // ---- win ----
     static void BuildWin(Entity root) => FlowLayouts.Win<PopupWinScreamBridge>(root, "LEVEL COMPLETE!", "NEXT LEVEL", Green, Deep);
