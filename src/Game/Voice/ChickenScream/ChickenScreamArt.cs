@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Shell;
 using SkiaSharp;
 
 namespace ScreamChicken;
@@ -36,21 +37,12 @@ public static class ChickenScreamArt
                 front.LineTo(1200, 520); front.Close();
                 Shapes.Draw(c, front, Color.Hex("#8FDB80"));
             }
-            Cloud(c, 180, 90, 1f);
-            Cloud(c, 760, 50, 0.75f);
+            ShellArt.Cloud(c, 180, 90, 1f);
+            ShellArt.Cloud(c, 760, 50, 0.75f);
             for (int i = 0; i < 4; i++) Tree(c, 140 + i * 290, 360 + (i % 2) * 30, 0.8f + (i % 3) * 0.15f);
             c.Restore();
         }
     }, Vector2.Zero);
-
-    static void Cloud(SKCanvas c, float x, float y, float s)
-    {
-        var white = new Color(1, 1, 1, 0.95f);
-        Shapes.Circle(c, x, y + 20 * s, 46 * s, white);
-        Shapes.Circle(c, x + 50 * s, y, 58 * s, white);
-        Shapes.Circle(c, x + 110 * s, y + 22 * s, 44 * s, white);
-        Shapes.RoundedRect(c, new SKRect(x - 40 * s, y + 20 * s, x + 150 * s, y + 66 * s), 23 * s, white);
-    }
 
     static void Tree(SKCanvas c, float x, float y, float s)
     {
