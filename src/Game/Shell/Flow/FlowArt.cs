@@ -33,6 +33,10 @@ public static class FlowArt
             Shapes.Capsule(c, new SKRect(22, 12, 218, 48), Color.White.WithAlpha(0.22f));
         }, border: new Vector4(60, 60, 60, 60), lifetime: ArtLifetime.Process);
 
+    /// <summary>A tall rounded bar for level meters (use with a vertical fill).</summary>
+    public static Sprite Bar(Color color, Color? outline = null) =>
+        Art.RoundedBox(64, 480, 30, color, outline, outline == null ? 0f : 7f, lifetime: ArtLifetime.Process);
+
     /// <summary>A ring for countdowns (use with a radial fill).</summary>
     public static Sprite Ring(Color color, int size = 320, float thickness = 34) =>
         Art.Sprite($"flow:ring:{Hex(color)}:{size}:{thickness}", size, size, c =>

@@ -150,6 +150,70 @@ public static class FlowLayouts
         return (tile, image, label);
     }
 
+    /// <summary>Where the clock HUD's level bar sits: anchored at the left middle of the screen.</summary>
+    public static readonly Vector2 ClockBarAnchor = new(0f, 0.5f);
+    public static readonly Vector2 ClockBarPosition = new(110f, 60f);
+    public static readonly Vector2 ClockBarSize = new(84f, 760f);
+
+    /// <summary>
+    /// The HUD of a game played against a level clock: level badge and clock at the top, home and camera buttons in
+    /// the corners, the level bar on the left with the voice or tap icon under it, the pulsing start button low in
+    /// the middle and the win effect, bound to <typeparamref name="T"/>. The game adds its extras to
+    /// <paramref name="root"/> afterwards (they draw above all of this).
+    /// </summary>
+    public static T ClockHud<T>(Entity root, Color color, Color deep, string startText = "TAP TO START") where T : FlowClockHud<T>, new()
+    {
+        FlowViews.Backdrop(root, dim: false);
+        var touch = ShellUi.StretchedImage("TouchArea", root, null, Color.Clear, catchesPointer: true).Entity.AddComponent<PointerEvents>();
+
+        var level = ShellUi.Image("LevelBadge", root, ShellArt.Pill(Color.White.WithAlpha(0.92f)), ShellUi.Top, new Vector2(0, -110), new Vector2(420, 120), sliced: true);
+        var levelText = ShellUi.Label("LevelText", level.Entity, "LEVEL 1", 60, deep, ShellUi.Center, new Vector2(0, 3), new Vector2(400, 110), bold: true);
+
+        var clock = ShellUi.Image("Countdown", root, ShellArt.Pill(deep.WithAlpha(0.85f)), ShellUi.Top, new Vector2(0, -245), new Vector2(300, 100), sliced: true).Entity;
+        ShellUi.Image("Icon", clock, FlowArt.Glyph("hourglass", Color.White), new Vector2(0, 0.5f), new Vector2(52, 0), new Vector2(66, 66));
+        var clockText = ShellUi.Label("TimeText", clock, "00:00", 56, Color.White, ShellUi.Center, new Vector2(26, 3), new Vector2(200, 90), bold: true);
+        var countdown = clock.AddComponent<TimeCountdown>(c => c.timeText = clockText);
+
+        var home = FlowViews.Round("ButtonHome", root, "home", deep, new Vector2(0, 1), new Vector2(110, -110), 140);
+        var cam = FlowViews.Round("ButtonCamera", root, "camera", deep, new Vector2(1, 1), new Vector2(-110, -110), 140);
+
+        var bar = ShellUi.Image("LevelBar", root, FlowArt.Bar(Color.White.WithAlpha(0.55f), Color.White), ClockBarAnchor, ClockBarPosition, ClockBarSize).Entity;
+        var fill = ShellUi.Image("LevelFill", bar, FlowArt.Bar(color), ShellUi.Center, Vector2.Zero, ClockBarSize - new Vector2(22, 22));
+        fill.DrawType = ImageDrawType.Filled;
+        fill.FillMethod = FillMethod.Vertical;
+        fill.FillOrigin = FillOrigin.Bottom;
+        fill.FillAmount = 0f;
+        var iconAt = ClockBarPosition - new Vector2(0, ClockBarSize.Y / 2f + 90);
+        var voiceIcon = ShellUi.Image("VoiceIcon", root, FlowArt.RoundButton("mic", color, Color.White), ClockBarAnchor, iconAt, new Vector2(140, 140)).Entity;
+        var tapIcon = ShellUi.Image("TapIcon", root, FlowArt.RoundButton("hand", color, Color.White), ClockBarAnchor, iconAt, new Vector2(140, 140)).Entity;
+
+        var start = FlowViews.Button("ButtonTapToStart", root, ShellPalette.Green, startText, ShellUi.Bottom, new Vector2(0, 430), new Vector2(680, 190), "hand", 66);
+        FlowViews.Pulse(start.Entity, 1.06f, 0.5f);
+        start.Entity.SetActive(false);
+
+        var (vfx, winBg) = FlowViews.WinEffect(root, "AWESOME!", ShellPalette.Green);
+
+        var popup = root.AddComponent<T>(p =>
+        {
+            p.levelText = levelText;
+            p.levelBadge = level.Entity;
+            p.touchArea = touch;
+            p.countdown = countdown;
+            p.fillBarImg = fill;
+            p.voiceIcon = voiceIcon;
+            p.tapIcon = tapIcon;
+            p.tapToStart = start.Entity;
+            p.winBG = winBg;
+            p.winVfx = vfx;
+            // The HUD sits over the game: it fades in, never scales.
+            p.animDuration = 0.25f;
+        });
+        start.Clicked.AddListener(popup.PlayGame);
+        home.Clicked.AddListener(popup.BackToGame);
+        cam.Clicked.AddListener(popup.ShowCam);
+        return popup;
+    }
+
     /// <summary>A rig on a canvas, its feet at the object's pivot (bottom centre), playing on real time.</summary>
     public static Rig UiRig(Entity parent, RigDefinition definition, Vector2 anchoredPosition, float scale, string? skin = null)
     {

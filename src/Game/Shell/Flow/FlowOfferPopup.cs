@@ -31,6 +31,7 @@ public abstract class FlowOfferPopup<T> : FlowPopup<T> where T : FlowOfferPopup<
         opening++;
         if (Flow is not { } flow) return;
         var s = flow.Settings;
+        if (s.OfferStartsMicrophone) s.StartMicrophone();
         (chooseId_1, chooseId_2) = OfferDraw.Draw(s.OfferFirst, s.OfferCount, flow.Game.CurrentOffer);
         ShowOffer(theme_1, name_1, chooseId_1 - s.OfferFirst);
         ShowOffer(theme_2, name_2, chooseId_2 - s.OfferFirst);

@@ -32,6 +32,12 @@ public interface IFlowGame
     /// <summary>Loads the offered theme (or skin) with that id of the game's offer range.</summary>
     void TakeOffer(int id) { }
 
+    /// <summary>Seconds on the level clock of a game with a start button (its <c>timeCountdown</c>).</summary>
+    float PlaySeconds => 0f;
+
+    /// <summary>Stops play (<c>canPlay</c> false): the clock ran out.</summary>
+    void StopPlay() { }
+
     /// <summary>Puts skin number <paramref name="skin"/> (1-based) on the player.</summary>
     void LoadSkin(int skin) { }
 }

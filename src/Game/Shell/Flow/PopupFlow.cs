@@ -83,7 +83,48 @@ public sealed class PopupFlow
     public void OfferClosed()
     {
         if (Settings.ReleaseDelay is { } release) After(release, Game.ReleasePlay);
-        After(Settings.HudDelay, OpenHudWithHint);
+        After(Settings.HudDelay, Settings.StartButton ? OpenHudWithStartButton : OpenHudWithHint);
+    }
+
+    /// <summary>Opens the HUD waiting on its start button (a game with a level clock).</summary>
+    public void OpenHudWithStartButton()
+    {
+        Settings.Hud.Show();
+        if (ClockHud is { } hud) hud.ShowStartButton();
+        else Log.Error($"{Settings.Game}: the HUD has no start button; play is not released");
+    }
+
+    /// <summary>The open HUD, when it has a start button and a level clock.</summary>
+    public IFlowClockHud? ClockHud => Settings.Hud.Instance as IFlowClockHud;
+
+    /// <summary>The start button was pressed: play is released and the level clock starts, ending in <see cref="TimeUp"/>.</summary>
+    public void StartPlay()
+    {
+        Game.ReleasePlay();
+        ClockHud?.StartCountDown(Game.PlaySeconds, TimeUp);
+    }
+
+    /// <summary>
+    /// The level clock ran out: play stops and the clock hides at once; after <see cref="PopupFlowSettings.TimeUpDelay"/>
+    /// the HUD closes and the lose popup opens.
+    /// </summary>
+    public void TimeUp()
+    {
+        Game.StopPlay();
+        ClockHud?.HideCountdown();
+        After(Settings.TimeUpDelay, OpenLose);
+    }
+
+    /// <summary>
+    /// The finish of a game with a level clock (the game has already stopped play): the win effect, the clock stopped
+    /// and hidden, the level counter raised, then the capture and the win popup after their delays.
+    /// </summary>
+    public void Finish()
+    {
+        Hud?.ShowWin(true);
+        ClockHud?.StopCountDown();
+        RaiseLevel();
+        FinishMoveEnded();
     }
 
     /// <summary>Opens the HUD with its hint and releases play, both at once (a game's own popup closing, a next level without offer).</summary>
@@ -240,4 +281,17 @@ public interface IFlowHud
     /// <summary>Shows the hint of the chosen control.</summary>
     void LoadTutInfor();
     void SetTutStatus(bool show);
+}
+
+/// <summary>A HUD with a start button and a level clock.</summary>
+public interface IFlowClockHud : IFlowHud
+{
+    /// <summary>Shows the start button; play waits for it.</summary>
+    void ShowStartButton();
+    /// <summary>Starts the clock from <paramref name="seconds"/>; <paramref name="ended"/> runs when it reaches 0.</summary>
+    void StartCountDown(float seconds, Action ended);
+    /// <summary>Stops the clock and hides it.</summary>
+    void StopCountDown();
+    /// <summary>Hides the clock (it has run out).</summary>
+    void HideCountdown();
 }

@@ -55,6 +55,15 @@ public sealed record PopupFlowSettings
     public float? ReleaseDelay { get; init; } = 0.7f;
     /// <summary>Offer closed to the HUD opening.</summary>
     public float HudDelay { get; init; } = 0.71f;
+    /// <summary>
+    /// The HUD opened after an offer shows its start button, whose press releases play and starts the level clock
+    /// (leave <see cref="ReleaseDelay"/> null); the HUD is a <see cref="IFlowClockHud"/>.
+    /// </summary>
+    public bool StartButton { get; init; }
+    /// <summary>Every opening of the offer popup starts the microphone (voice-only games that open on the offer each level).</summary>
+    public bool OfferStartsMicrophone { get; init; }
+    /// <summary>The level clock ran out (<see cref="PopupFlow.TimeUp"/>) to the HUD closing and the lose popup.</summary>
+    public float TimeUpDelay { get; init; } = 1f;
 
     /// <summary>End of the finish movement to the screen capture.</summary>
     public float CaptureDelay { get; init; } = 1.4f;
