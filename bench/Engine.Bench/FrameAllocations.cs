@@ -25,6 +25,12 @@ static class FrameAllocations
                 var b = new ChickenScreamBench { Walking = which == "ChickenScream" };
                 setup = b.Setup; frame = b.Frame; cleanup = b.Cleanup; break;
             }
+            case "Number":
+            {
+                var host = new HeadlessHost(Path.Combine(Path.GetTempPath(), "numberbrick-bench"));
+                var mic = Engine.Audio.Testing.TestMicrophone.Default().Install(host.Runtime);
+                setup = () => NumberBrickSteadyPlay.Arrange(host, mic); frame = () => NumberBrickSteadyPlay.Frame(host); cleanup = host.Dispose; break;
+            }
             default: Console.Error.WriteLine($"Unknown benchmark {which}"); return 1;
         }
         setup();
