@@ -54,14 +54,15 @@ public static class NumberBrickTemplates
         var e = new Entity("NumberGroup", root) { Tag = PlayerTag };
         e.Transform.LocalPosition = BrickPosition;
         Piece(e, "Shadow", MeshShapes.Box(new Vector3(BrickSize * 1.05f, 0.02f, BrickSize * 1.05f)), new Vector3(0f, -BrickSize * 0.5f, 0.05f), t.Ink.WithAlpha(0.25f), lit: false);
-        Piece(e, "Body", MeshShapes.RoundedBox(new Vector3(BrickSize), 0.18f), Vector3.Zero, t.Brick);
-        Piece(e, "Shine", MeshShapes.RoundedBox(new Vector3(BrickSize * 0.8f, 0.06f, BrickSize * 0.8f), 0.03f), new Vector3(0f, BrickSize * 0.5f, 0f), Color.White.WithAlpha(0.35f), lit: false);
-        var face = new Entity("Face", e);
+        var look = new Entity("Look", e);
+        Piece(look, "Body", MeshShapes.RoundedBox(new Vector3(BrickSize), 0.18f), Vector3.Zero, t.Brick);
+        Piece(look, "Shine", MeshShapes.RoundedBox(new Vector3(BrickSize * 0.8f, 0.06f, BrickSize * 0.8f), 0.03f), new Vector3(0f, BrickSize * 0.5f, 0f), Color.White.WithAlpha(0.35f), lit: false);
+        var face = new Entity("Face", look);
         face.Transform.LocalPosition = new Vector3(0f, 0f, -BrickSize * 0.5f - 0.01f);
         var numbers = new List<Entity>(NumberCount);
         for (int n = 0; n < NumberCount; n++) numbers.Add(Number(face, n, Color.White, t.Ink, NumberSize));
         e.AddComponent<BoxShape3D>(b => { b.Size = new Vector3(BrickSize * 0.8f); b.IsTrigger = true; });
-        return e.AddComponent<NumberGroup>(g => g.numbers = numbers);
+        return e.AddComponent<NumberGroup>(g => { g.numbers = numbers; g.look = look.Transform; });
     }
 
     // ---- the road ----

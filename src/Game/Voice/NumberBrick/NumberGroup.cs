@@ -1,5 +1,7 @@
 using Engine;
+using System.Numerics;
 using Engine.Physics3D;
+using Engine.Tweening;
 using NumberBrick;
 
 /// <summary>
@@ -18,6 +20,8 @@ public class NumberGroup : Component, ITriggerBegin3D
     /// <summary>A forced number is held.</summary>
     public bool isChange;
     public RoadManager? road;
+    /// <summary>The brick's look, punched on a pass or a failure.</summary>
+    public Transform? look;
 
     DelayedCall? release;
     Action? releaseChange;
@@ -102,13 +106,24 @@ public class NumberGroup : Component, ITriggerBegin3D
                 m.maxValueSlibar = RoadManager.ScaleTop(road.currentProcess);
             }
             column.ShowPassed(true);
+            Punch(new Vector3(0.25f, 0.25f, 0.25f), scale: true);
         }
         else
         {
             Log.Info("Failed");
             column.GetComponentInParent<NumberRoadMovement>()?.Force();
+            Punch(new Vector3(0f, 0f, -0.35f), scale: false);
             m.forceCount++;
         }
+    }
+
+    /// <summary>A squash on a pass, a knock back on a failure (only the brick's look moves, not its trigger).</summary>
+    void Punch(Vector3 strength, bool scale)
+    {
+        if (look == null) return;
+        look.KillTweens(complete: true);
+        if (scale) look.TweenPunchScale(strength, 0.35f, 6);
+        else look.TweenPunchPosition(strength, 0.35f, 6);
     }
 
     static float Loudness => SoundOutput.instance is { } output && output.Alive() ? output.loudness : 0f;

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Tweening;
 
 /// <summary>
 /// A column on the road: one number object per number (only its own is shown) and its wall; its trigger is tagged
@@ -17,9 +18,15 @@ public class NumberGroupBrick : Component
 
     public int Index => index_;
 
+    /// <summary>How far a passed column sinks into the road, out of the camera's way.</summary>
+    public const float SinkDepth = 3.6f;
+    public const float SinkSeconds = 0.45f;
+
     public void SetIndex(int number)
     {
         index_ = number;
+        Transform.KillTweens();
+        Transform.LocalPosition = Transform.LocalPosition with { Y = 0f };
         for (int i = 0; i < numberBrick.Count; i++) numberBrick[i].SetActive(i == number);
         ShowPassed(false);
     }
@@ -29,5 +36,6 @@ public class NumberGroupBrick : Component
     {
         var color = passed ? passedColor : wallColor;
         for (int i = 0; i < wallPieces.Count; i++) wallPieces[i].Color = color;
+        if (passed) Transform.TweenLocalMoveY(-SinkDepth, SinkSeconds).SetDelay(0.15f).SetEase(Ease.InBack);
     }
 }

@@ -58,9 +58,9 @@ public static class NumberBrickPopups
 
         // While the start button waits, a line says how to play.
         var start = hud.tapToStart!;
-        var hint = ShellUi.Image("HintVoice", start, ShellArt.Pill(Color.White.WithAlpha(0.92f)), ShellUi.Top, new Vector2(60, 150), new Vector2(720, 110), sliced: true).Entity;
+        var hint = ShellUi.Image("HintVoice", start, ShellArt.Pill(Color.White.WithAlpha(0.92f)), ShellUi.Bottom, new Vector2(0, -110), new Vector2(760, 110), sliced: true).Entity;
         ShellUi.Image("Icon", hint, FlowArt.RoundButton("mic", ShellPalette.Pink, Color.White, 160), new Vector2(0, 0.5f), new Vector2(60, 0), new Vector2(110, 110));
-        ShellUi.Label("Text", hint, "Louder voice, higher number!", 42, FlowViews.Ink, ShellUi.Center, new Vector2(50, 2), new Vector2(580, 100), bold: true);
+        ShellUi.Label("Text", hint, "Louder voice, higher number!", 40, FlowViews.Ink, ShellUi.Center, new Vector2(55, 2), new Vector2(640, 100), bold: true);
 
         hud.dbText = dbText;
         hud.themeGroup = groups;
