@@ -26,6 +26,23 @@ public class NumberBrickRulesTests
         Assert.Contains("Theme " + g.Manager.currentThemeId, g.Test.Log.Messages());
     }
 
+    [Theory]
+    [InlineData(2, 2)]
+    [InlineData(3, 0)]  // no such template: an error, and theme 0
+    [InlineData(-1, 0)]
+    public void A_theme_loads_in_place_of_the_one_shown(int asked, int loaded)
+    {
+        using var g = new NumberBrickGame(popups: false);
+        var old = g.Manager.map;
+        g.Manager.LoadMap(asked);
+        Assert.Equal(loaded, g.Manager.currentThemeId);
+        Assert.Equal(NumberBrickManager.ThemePrefix + loaded, g.Manager.map!.Name);
+        Assert.False(old!.ActiveSelf && old != g.Manager.map, "the old theme went back to the pool");
+        Assert.Contains("Theme " + asked, g.Test.Log.Messages());
+        Assert.Equal(asked != loaded, g.Test.Log.Messages(LogLevel.Error).Any(m => m.Contains("no theme template")));
+        Assert.Equal(5, g.Numbers.Count);
+    }
+
     [Fact]
     public void A_theme_whose_columns_cannot_hold_the_numbers_is_refused_and_the_game_goes_on()
     {

@@ -63,6 +63,22 @@ public class PlayedThroughTests
     }
 
     [Fact]
+    public void In_challenge_mode_the_win_leads_on_to_another_game_instead_of_the_offer()
+    {
+        using var g = new NumberBrickGame();
+        var host = g.Host;
+        g.Loud(30f);
+        ToTheStartButton(g, microphoneStarts: 1);
+        host.Click("ButtonTapToStart");
+        Assert.True(host.Until(() => PopupWinNumberBrick.Instance != null, 60f), "the level is won");
+        Profile.Instance.ModeChallange = true;
+        host.Seconds(0.6f);
+        host.Click("ButtonNextLevel");
+        Assert.True(host.Until(() => g.Test.Runtime.Scenes.ActiveSceneName != NumberBrickScene.Name, 10f), "the next game loads");
+        Assert.Equal(1, g.Count("Start Record"));
+    }
+
+    [Fact]
     public void A_time_up_in_silence_through_the_lose_popup_and_its_replay()
     {
         using var g = new NumberBrickGame();
