@@ -33,6 +33,7 @@ public class PlayedThroughTests
         var hud = ToTheStartButton(g, microphoneStarts: 1);
         Assert.Equal("LEVEL 1", hud.levelText!.Text);
         Assert.Equal("1", hud.dbText!.Text);
+        Assert.Equal(PopupGameplayNumberBrick.HowToPlay, hud.voiceHint!.Text);
         // The theme's strip reads 0 and then the columns' numbers, bottom to top.
         Assert.Same(hud.themeGroup[g.Manager.currentThemeId], hud.currentGroupTheme);
         Assert.Single(hud.themeGroup, t => t.Entity.ActiveSelf);

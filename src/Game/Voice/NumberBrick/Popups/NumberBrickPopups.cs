@@ -60,9 +60,10 @@ public static class NumberBrickPopups
         var start = hud.tapToStart!;
         var hint = ShellUi.Image("HintVoice", start, ShellArt.Pill(Color.White.WithAlpha(0.92f)), ShellUi.Bottom, new Vector2(0, -110), new Vector2(760, 110), sliced: true).Entity;
         ShellUi.Image("Icon", hint, FlowArt.RoundButton("mic", ShellPalette.Pink, Color.White, 160), new Vector2(0, 0.5f), new Vector2(60, 0), new Vector2(110, 110));
-        ShellUi.Label("Text", hint, "Louder voice, higher number!", 40, FlowViews.Ink, ShellUi.Center, new Vector2(55, 2), new Vector2(640, 100), bold: true);
+        var hintText = ShellUi.Label("Text", hint, PopupGameplayNumberBrick.HowToPlay, 40, FlowViews.Ink, ShellUi.Center, new Vector2(55, 2), new Vector2(640, 100), bold: true);
 
         hud.dbText = dbText;
+        hud.voiceHint = hintText;
         hud.themeGroup = groups;
         hud.smoothSpeed = SmoothSpeed;
     }
@@ -95,5 +96,5 @@ public static class NumberBrickPopups
     static void BuildLose(Entity root) =>
         FlowLayouts.Lose<PopupLoseNumberBrick>(root, "TIME'S UP!", "The walls stopped your brick!", ShellPalette.Orange, Deep, SadAnimal);
 
-    static Rig SadAnimal(Entity card) => DemoCharacters.SpawnAnimalUi(card, new Vector2(0, 40), 1.5f);
+    static Rig SadAnimal(Entity card) => DemoCharacters.SpawnAnimalUi(card, new Vector2(100, 40), 1.5f);
 }
