@@ -13,9 +13,10 @@ public sealed class NumberBrickGame : IDisposable
     public HeadlessHost Host => Test.Host;
     public TestMicrophone Mic { get; }
 
-    public NumberBrickGame(bool popups = true)
+    /// <param name="microphone">Whether the machine has a capture device.</param>
+    public NumberBrickGame(bool popups = true, bool microphone = true)
     {
-        Mic = TestMicrophone.Default().Install(Test.Runtime);
+        Mic = (microphone ? TestMicrophone.Default() : new TestMicrophone()).Install(Test.Runtime);
         GameSetup.Register(Test.Runtime);
         Test.Runtime.Scenes.LoadNow(NumberBrickScene.Name);
         if (!popups) NumberBrickManager.Instance!.openFirstPopup = false;

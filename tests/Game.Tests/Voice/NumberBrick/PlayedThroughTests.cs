@@ -64,6 +64,21 @@ public class PlayedThroughTests
     }
 
     [Fact]
+    public void Without_a_microphone_the_HUD_says_so_and_the_level_runs_out_at_0()
+    {
+        using var g = new NumberBrickGame(microphone: false);
+        var host = g.Host;
+        g.Manager.timeCountDown = 5f;
+        var hud = ToTheStartButton(g, microphoneStarts: 1);
+        Assert.Equal(PopupGameplayNumberBrick.NoMicrophone, hud.voiceHint!.Text);
+        host.Click("ButtonTapToStart");
+        Assert.True(host.Until(() => PopupLoseNumberBrick.Instance != null, 8f), "time runs out");
+        Assert.Equal(0, g.Count("Pass"));
+        Assert.True(g.Count("Failed") >= 1);
+        Assert.Equal(0, g.Brick.currentIndex);
+    }
+
+    [Fact]
     public void In_challenge_mode_the_win_leads_on_to_another_game_instead_of_the_offer()
     {
         using var g = new NumberBrickGame();
