@@ -5,7 +5,7 @@ namespace Engine.Bench;
 /// <summary>
 /// Finds where a steady frame allocates: runs a benchmark's frame many times and prints the bytes per frame on the
 /// main thread and on all threads, and the types the runtime's allocation sampling saw (one sample per ~100 KB).
-/// <code>dotnet run -c Release --project bench/Engine.Bench -- --frame-allocations [BuildBridge|RedLine|ChickenScream|ChickenScreamTap] [frames]</code>
+/// <code>dotnet run -c Release --project bench/Engine.Bench -- --frame-allocations [BuildBridge|RedLine|ChickenScream|ChickenScreamTap|Number] [frames]</code>
 /// </summary>
 static class FrameAllocations
 {
@@ -24,6 +24,12 @@ static class FrameAllocations
             {
                 var b = new ChickenScreamBench { Walking = which == "ChickenScream" };
                 setup = b.Setup; frame = b.Frame; cleanup = b.Cleanup; break;
+            }
+            case "Number":
+            {
+                var host = new HeadlessHost(Path.Combine(Path.GetTempPath(), "numberbrick-bench"));
+                var mic = Engine.Audio.Testing.TestMicrophone.Default().Install(host.Runtime);
+                setup = () => NumberBrickSteadyPlay.Arrange(host, mic); frame = () => NumberBrickSteadyPlay.Frame(host); cleanup = host.Dispose; break;
             }
             default: Console.Error.WriteLine($"Unknown benchmark {which}"); return 1;
         }

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Brindle.Framework;
+using Engine;
+using Engine.Particles;
+using Game.Shell;
+using static NumberBrick.NumberBrickTuning;
+
+namespace NumberBrick;
+
+/// <summary>The scene "Number": the camera behind the brick, the theme pool, the voice input, the win confetti and the managers.</summary>
+public static class NumberBrickScene
+{
+    public const string Name = "Number";
+    public const int ConfettiOrder = 20;
+
+    public static void Register(Runtime runtime) => runtime.Scenes.Register(Name, Build);
+
+    public static void Build(Scene scene)
+    {
+        // Opened directly (tests, --scene) it still finds the services the boot would have placed.
+        BootScene.PlaceServices();
+
+        var cam = new Entity("Main Camera") { Tag = Camera.MainTag };
+        cam.Transform.Position = CameraPosition;
+        cam.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, CameraPitch * MathUtil.Deg2Rad);
+        var camera = cam.AddComponent<Camera>(c =>
+        {
+            c.Orthographic = false;
+            c.FieldOfView = CameraFieldOfView;
+            c.NearPlane = 0.3f;
+            c.FarPlane = 400f;
+            c.ClearColor = BrickTheme.Of(0).SkyBottom;
+        });
+        CameraBackground.Place(camera);
+
+        var pools = new Entity("Pools");
+        NumberBrickTemplates.ThemePool(pools);
+
+        var confetti = new Entity("WinConfetti");
+        confetti.Transform.Position = new Vector3(0f, 5.5f, 3f);
+        var winFx = confetti.AddComponent<ParticleEmitter>(p =>
+        {
+            p.Settings = ParticlePresets.Confetti(120);
+            p.PlayOnEnable = false;
+            p.UnscaledTime = true;
+            p.OrderInLayer = ConfettiOrder;
+        });
+
+        var detectorEntity = new Entity("AudioLoudnessDetector");
+        var detector = detectorEntity.AddComponent<AudioLoudnessDetector>();
+        new Entity("SoundOutput").AddComponent<SoundOutput>(s => s.detector = detector);
+        new Entity("ScreenCaptureManager").AddComponent<ScreenCaptureManager>();
+        new Entity("NumberBrickManager").AddComponent<NumberBrickManager>(m => m.winEffect = winFx);
+
+        var popups = ShellUi.Canvas("Popups", 200);
+        popups.AddComponent<PopupManager>();
+        TransitionKit.Build(TransitionManagerType.To, nextGameButton: true);
+    }
+}

@@ -1,0 +1,83 @@
+using Engine;
+using Game.Shell.Flow;
+using Harrow;
+using static NumberBrick.NumberBrickTuning;
+
+namespace NumberBrick;
+
+/// <summary>Number Brick's values for the popup chain, and the chain of the running scene.</summary>
+public static class NumberBrickFlow
+{
+    public static readonly PopupFlowSettings Settings = new()
+    {
+        Game = "Number Brick",
+        Offer = PopupRole.Of<PopupChooseSkinNumberBrick>(),
+        Hud = PopupRole.Of<PopupGameplayNumberBrick>(),
+        Win = PopupRole.Of<PopupWinNumberBrick>(),
+        Lose = PopupRole.Of<PopupLoseNumberBrick>(),
+        StartDelay = LoadDelay,
+        // Voice only: the theme offer comes first, and each of its openings starts the microphone.
+        Start = FlowStart.Offer,
+        OfferStartsMicrophone = true,
+        StartButton = true,
+        ReleaseDelay = null,
+        HudDelay = NumberBrickTuning.HudDelay,
+        CaptureDelay = NumberBrickTuning.CaptureDelay,
+        WinPopupDelay = NumberBrickTuning.WinPopupDelay,
+        TimeUpDelay = NumberBrickTuning.TimeUpDelay,
+        LoseSound = true,
+        StartMicrophone = VoiceFlow.StartMicrophone,
+        VoiceAvailable = VoiceFlow.VoiceInputAvailable,
+        OfferFirst = 0,
+        OfferCount = ThemeCount,
+        GetLevel = static p => p.numberLevel,
+        SetLevel = static (p, v) => p.numberLevel = v,
+        NextLevel = static f =>
+        {
+            f.Settings.Win.Dismiss();
+            GamePlayEvent.RestartNumberLevel?.Invoke();
+            f.Settings.Offer.Show();
+        },
+        Replay = static f =>
+        {
+            GamePlayEvent.RestartNumberLevel?.Invoke();
+            f.Settings.Offer.Show();
+            f.Settings.Lose.Dismiss();
+        },
+    };
+
+    static PopupFlow? current;
+
+    /// <summary>Binds the chain to the scene's game (its manager, or a stand-in in tests).</summary>
+    public static PopupFlow Use(IFlowGame game, object? owner = null) => current = new PopupFlow(Settings, game, owner);
+
+    /// <summary>The chain of the running scene; none once its game has gone.</summary>
+    public static PopupFlow? Current
+    {
+        get
+        {
+            if (current != null && !Gone(current.Owner)) return current;
+            current = NumberBrickManager.Instance is { IsDestroyed: false } m ? new PopupFlow(Settings, new NumberBrickGameLink(m), m) : null;
+            return current;
+        }
+    }
+
+    static bool Gone(object owner) => owner switch
+    {
+        Component c => c.IsDestroyed,
+        Entity e => e.IsDestroyed,
+        _ => false,
+    };
+}
+
+/// <summary>The scene's Number Brick manager as the chain's game: voice only, themes 0..2 offered as ids 0..2.</summary>
+sealed class NumberBrickGameLink(NumberBrickManager manager) : IFlowGame
+{
+    public bool UseVoice { get => true; set { } }
+    public void ReleasePlay() => manager.canPlay = true;
+    public void StopPlay() => manager.canPlay = false;
+    public float PlaySeconds => manager.timeCountDown;
+    public void Restart() => GamePlayEvent.RestartNumberLevel?.Invoke();
+    public int CurrentOffer => manager.currentThemeId;
+    public void TakeOffer(int id) => manager.LoadMap(id);
+}
