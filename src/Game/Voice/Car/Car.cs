@@ -18,20 +18,32 @@ public class Car : Component, ITriggerBegin3D
     public bool isChange;
     public List<Wheel> wheels = new();
 
-    // The shape the running tween goes to: a new tween starts only when the shape changes.
+    // The shape the running ease goes to: a new ease starts only when the shape changes. Eased here on real time
+    // rather than by a tween, so a change of shape makes no garbage.
     int tweenedShape = -1;
-    TweenHandle scaleTween;
-    DelayedCall? hold;
-    Action? endHold;
+    System.Numerics.Vector3 easeFrom, easeTo;
+    float easeTime = -1f;
+    // Real time left on the pass's hold (0: none).
+    float holdLeft;
 
     protected override void OnEnabled() => GamePlayEvent.RestartCarLevel += Restart;
     protected override void OnDisabled() => GamePlayEvent.RestartCarLevel -= Restart;
 
     protected override void OnUpdate()
     {
+        if (holdLeft > 0f && (holdLeft -= Time.UnscaledDeltaTime) <= 0f) EndHold();
         var manager = CarManager.Instance;
-        if (isChange || manager == null || !manager.canPlay) return;
-        SetScale(manager.GetVolumeOutput());
+        if (!isChange && manager != null && manager.canPlay) SetScale(manager.GetVolumeOutput());
+        StepEase();
+    }
+
+    void StepEase()
+    {
+        if (easeTime < 0f) return;
+        easeTime += Time.UnscaledDeltaTime;
+        float t = MathUtil.Clamp01(easeTime / CarTuning.ScaleDuration);
+        Transform.LocalScale = System.Numerics.Vector3.Lerp(easeFrom, easeTo, Easing.Evaluate(Ease.InOutSine, t));
+        if (t >= 1f) easeTime = -1f;
     }
 
     public void OnTriggerBegin3D(in TriggerContact3D contact)
@@ -50,15 +62,16 @@ public class Car : Component, ITriggerBegin3D
         _ => CarTuning.TallScale,
     };
 
-    /// <summary>Shape <paramref name="index"/>: 0 normal, 1 low and wide, any other tall and narrow, eased in 0.05 s of real time.</summary>
+    /// <summary>Shape <paramref name="index"/>: 0 normal, 1 low and wide, any other tall and narrow, eased in and out along a sine in 0.05 s of real time.</summary>
     public void SetScale(int index)
     {
         currentIndex = index;
         int shape = Math.Clamp(index, 0, 2);
-        if (shape == tweenedShape && (scaleTween.IsActive || Transform.LocalScale == ScaleOf(shape))) return;
+        if (shape == tweenedShape) return;
         tweenedShape = shape;
-        scaleTween.Kill();
-        scaleTween = Transform.TweenScale(ScaleOf(shape), CarTuning.ScaleDuration).SetEase(Ease.InOutSine).SetRealtime();
+        easeFrom = Transform.LocalScale;
+        easeTo = ScaleOf(shape);
+        easeTime = 0f;
     }
 
     /// <summary>Shows the shape of <see cref="currentIndex"/> and holds it for 0.8 s; then the full scale of shapes is back.</summary>
@@ -66,13 +79,12 @@ public class Car : Component, ITriggerBegin3D
     {
         SetScale(currentIndex);
         isChange = true;
-        hold?.Cancel();
-        hold = Delay.CallRealtime(CarTuning.PassHold, endHold ??= EndHold, this);
+        holdLeft = CarTuning.PassHold;
     }
 
     void EndHold()
     {
-        hold = null;
+        holdLeft = 0f;
         isChange = false;
         if (CarManager.Instance is { } m) m.maxValueSlibar = CarTuning.MaxValueSlibar;
     }
@@ -86,10 +98,9 @@ public class Car : Component, ITriggerBegin3D
     /// <summary>A new level: normal shape at once, nothing held, wheels free.</summary>
     public void Restart()
     {
-        hold?.Cancel();
-        hold = null;
+        holdLeft = 0f;
         isChange = false;
-        scaleTween.Kill();
+        easeTime = -1f;
         tweenedShape = 0;
         currentIndex = 0;
         Transform.LocalScale = CarTuning.NormalScale;

@@ -11,13 +11,14 @@ public class Wheel : Component
     /// <summary>Stopped after a failure.</summary>
     public bool force;
 
-    DelayedCall? release;
-    Action? releaseAction;
+    // Real time left on the stop (0: none).
+    float stopLeft;
 
     protected override void OnCreate() => wheel = Transform;
 
     protected override void OnUpdate()
     {
+        if (stopLeft > 0f && (stopLeft -= Time.UnscaledDeltaTime) <= 0f) Restart();
         var manager = CarManager.Instance;
         if (force || wheel == null || manager == null || !manager.canPlay) return;
         float degrees = manager.wheelSpeed * Time.DeltaTime * (isLeft ? -1f : 1f);
@@ -28,14 +29,12 @@ public class Wheel : Component
     public void Force(float seconds)
     {
         force = true;
-        release?.Cancel();
-        release = Delay.CallRealtime(seconds, releaseAction ??= Restart, this);
+        stopLeft = seconds;
     }
 
     public void Restart()
     {
-        release?.Cancel();
-        release = null;
+        stopLeft = 0f;
         force = false;
     }
 }
