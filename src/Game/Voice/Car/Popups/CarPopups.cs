@@ -34,7 +34,7 @@ public static class CarPopups
         var size = FlowLayouts.ClockBarSize;
         Mark(root, "MarkLow", "LOW", bar + new Vector2(0, 0f));
         Mark(root, "MarkTall", "TALL", bar + new Vector2(0, size.Y * 0.5f - 40f));
-        ShellUi.Label("VoiceHint", root, "Quiet voice: low and wide. Loud voice: tall and thin!", 40, Color.White, ShellUi.Bottom, new Vector2(0, 280), new Vector2(980, 80), bold: true);
+        ShellUi.Label("VoiceHint", root, "Quiet voice: low and wide. Loud voice: tall and thin!", 40, Color.White, ShellUi.Bottom, new Vector2(0, 190), new Vector2(980, 80), bold: true);
     }
 
     static void Mark(Entity root, string name, string text, Vector2 at)
