@@ -32,6 +32,8 @@ public class CarManager : Component
     public CarRoadManager? road;
     public float timeToResetDirection = CarTuning.TimeToResetDirection;
     public float timeCountDown = CarTuning.TimeCountDown;
+    /// <summary>Confetti over the road at the finish.</summary>
+    public Engine.Particles.ParticleEmitter? finishEffect;
     /// <summary>Starts the popup chain; off in tests that drive the manager alone.</summary>
     public bool openFirstPopup = true;
 
@@ -115,6 +117,7 @@ public class CarManager : Component
         // A second contact (the gate's other side, a car still inside after the stop) changes nothing.
         if (!canPlay) return;
         canPlay = false;
+        finishEffect?.Restart();
         var flow = CarFlow.Current;
         if (flow != null) flow.Finish();
         else DataManager.Instance.MiniGamePrefs.carLevel++;

@@ -164,6 +164,19 @@ public static class CarRoadBuilder
         e.AddComponent<MeshDrawable>(m => m.Mesh = mesh);
     }
 
+    /// <summary>An upright rectangle facing the car, its picture the right way up.</summary>
+    static Mesh Banner(Vector2 size)
+    {
+        var b = new MeshBuilder();
+        float x = size.X * 0.5f, y = size.Y * 0.5f;
+        int a = b.AddVertex(new Vector3(-x, -y, 0), -Vector3.UnitZ, new Vector2(0, 1));
+        int c = b.AddVertex(new Vector3(-x, y, 0), -Vector3.UnitZ, new Vector2(0, 0));
+        int d = b.AddVertex(new Vector3(x, y, 0), -Vector3.UnitZ, new Vector2(1, 0));
+        int e = b.AddVertex(new Vector3(x, -y, 0), -Vector3.UnitZ, new Vector2(1, 1));
+        b.AddQuad(a, c, d, e);
+        return b.Build("FinishBanner");
+    }
+
     // ---- finish ----
     static void Finish(Entity road, float z)
     {
@@ -179,10 +192,9 @@ public static class CarRoadBuilder
         gate.AddComponent<MeshDrawable>(m => m.Mesh = frame);
         var banner = new Entity("Banner", gate);
         banner.Transform.LocalPosition = new Vector3(0f, 3.3f, 0f);
-        banner.AddComponent<MeshDrawable>(m => { m.Mesh = MeshShapes.Box(new Vector3(RoadWidth + 0.4f, 0.75f, 0.08f)); m.Texture = CarArt.Checker; });
-        var line = new Entity("FinishLine", gate);
-        line.Transform.LocalPosition = new Vector3(0f, 0.006f, 0f);
-        line.AddComponent<MeshDrawable>(m => { m.Mesh = MeshShapes.Box(new Vector3(RoadWidth, 0.01f, 0.6f)); m.Texture = CarArt.Checker; });
+        var bannerMesh = Banner(new Vector2(RoadWidth + 0.4f, 0.75f));
+        banner.AddComponent<MeshDrawable>(m => { m.Mesh = bannerMesh; m.Texture = CarArt.Checker; m.Lit = false; });
+        Plane(gate, "FinishLine", new Vector2(RoadWidth, 0.6f), new Vector3(0f, 0.006f, 0f), Vector2.One, CarArt.Checker);
         gate.AddComponent<BoxShape3D>(b =>
         {
             b.Size = new Vector3(RoadWidth, 3f, 0.4f);

@@ -41,6 +41,16 @@ public class CarRoadManager : Component
         Log.Info("Complete Gen Map");
     }
 
+    protected override void OnUpdate()
+    {
+        // A passed row sinks into the road once the car is through, so it never stands between the camera and the car.
+        for (int i = 0; i < currentProcess && i < obstacles.Count; i++)
+        {
+            var row = obstacles[i];
+            if (row.Transform.Position.Z < CarTuning.SinkBehindZ) row.Sink(CarTuning.SinkSpeed * Time.DeltaTime);
+        }
+    }
+
     public void RestartGame()
     {
         currentProcess = 0;

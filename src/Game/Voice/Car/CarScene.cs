@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brindle.Framework;
 using Engine;
+using Engine.Particles;
 using Game.Shell;
 using static Car.CarTuning;
 
@@ -39,6 +40,15 @@ public static class CarScene
         clouds.Transform.LocalScale = new Vector3(6f, 6f, 1f);
         clouds.AddComponent<WorldSprite>(s => { s.Sprite = CarArt.Clouds; s.OrderInLayer = CloudOrder; });
         CameraBackground.Place(camera);
+        var confetti = new Entity("FinishConfetti", cam);
+        confetti.Transform.LocalPosition = new Vector3(0f, 4.5f, 9f);
+        var finishEffect = confetti.AddComponent<ParticleEmitter>(p =>
+        {
+            p.Settings = ParticlePresets.Confetti(120);
+            p.PlayOnEnable = false;
+            p.UnscaledTime = true;
+            p.OrderInLayer = 50;
+        });
 
         // Fields beyond the road's end, standing still under the moving road.
         var fields = new Entity("Fields");
@@ -61,6 +71,7 @@ public static class CarScene
         {
             m.carSpawn = carSpawn.Transform;
             m.road = roadManager;
+            m.finishEffect = finishEffect;
         });
 
         var popups = ShellUi.Canvas("Popups", 200);

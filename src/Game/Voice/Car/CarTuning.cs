@@ -41,6 +41,8 @@ public static class CarTuning
     public static float FinishZ => FirstRowZ + RowSpacing * NumerGroupCount;
     public const float RoadWidth = 5f, RoadLength = 110f, RoadStartZ = -12f;
     public const float WheelSpeed = 540f;
+    /// <summary>A passed row sinks away once it is this far behind the car, at this speed.</summary>
+    public const float SinkBehindZ = -1f, SinkSpeed = 14f;
 
     // ---- rows: the two gaps (centred on the car's lane, standing on the road) ----
     public const float WallHeight = 3.4f, WallDepth = 0.5f;

@@ -23,9 +23,28 @@ public class ObstaclesGroup : Component
         SetActiveBrickIndex();
     }
 
-    /// <summary>Every obstacle shows but the open one.</summary>
+    /// <summary>Every obstacle shows but the open one, standing on the road.</summary>
     public void SetActiveBrickIndex()
     {
-        for (int k = 0; k < obstacles.Count; k++) obstacles[k].SetActive(k != index);
+        for (int k = 0; k < obstacles.Count; k++)
+        {
+            var t = obstacles[k].Transform;
+            var p = t.LocalPosition;
+            if (p.Y != 0f) t.LocalPosition = p with { Y = 0f };
+            obstacles[k].SetActive(k != index);
+        }
+    }
+
+    /// <summary>Lowers the standing obstacles by <paramref name="depth"/>; one sunk below the road is hidden.</summary>
+    public void Sink(float depth)
+    {
+        for (int k = 0; k < obstacles.Count; k++)
+        {
+            var o = obstacles[k];
+            if (!o.ActiveSelf) continue;
+            var p = o.Transform.LocalPosition;
+            o.Transform.LocalPosition = p with { Y = p.Y - depth };
+            if (p.Y - depth < -CarTuning.WallHeight) o.SetActive(false);
+        }
     }
 }
