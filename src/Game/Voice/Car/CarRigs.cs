@@ -34,10 +34,10 @@ public static class CarRigs
         .Bone("root")
         .Part("wheels", Wheels, parent: "root")
         .Part("body", Body, parent: "root", at: new Vector2(0f, 0.05f))
-        .Part("steam", Steam, parent: "root", at: new Vector2(0f, 2.0f))
+        .Part("steam", Steam, parent: "root", at: new Vector2(0.35f, 1.25f))
         .Animation(LoseAnimation, a => a
             .Rotate("body", Ease.InOutSine, (0f, -4f), (0.6f, 4f), (1.2f, -4f))
-            .Move("steam", Ease.OutQuad, (0f, new Vector2(0f, 0f)), (1.2f, new Vector2(0f, 0.7f)))
+            .Move("steam", Ease.OutQuad, (0f, new Vector2(0f, 0f)), (1.2f, new Vector2(0f, 0.4f)))
             .Scale("steam", Ease.OutQuad, (0f, new Vector2(0.5f, 0.5f)), (1.2f, new Vector2(1.3f, 1.3f))))
         .Build();
 }

@@ -46,6 +46,6 @@ public static class CarPopups
     static Rig StalledCar(Entity card)
     {
         ShellUi.Image("Road", card, ShellArt.Panel(Color.Hex("#5B6273").WithAlpha(0.35f), 60), ShellUi.Center, new Vector2(0, 20), new Vector2(520, 80), sliced: true);
-        return FlowLayouts.UiRig(card, CarRigs.Stalled, new Vector2(0, 40), 1.2f);
+        return FlowLayouts.UiRig(card, CarRigs.Stalled, new Vector2(0, 40), 1.7f);
     }
 }
