@@ -118,31 +118,38 @@ public static class CarArt
 
     static Color Dark(Color c) => Color.Lerp(c, Color.Black, 0.35f);
 
-    /// <summary>The hub tile: the red car squeezing low and wide under a block wall's gap.</summary>
+    /// <summary>The hub tile: the red car squeezing low and wide through a block wall's gap.</summary>
     public static void DrawIcon(SKCanvas c, float side)
     {
         float u = side / 100f;
-        Shapes.RoundedRect(c, new SKRect(0, 62 * u, 100 * u, 100 * u), 0, Asphalt);
-        Shapes.RoundedRect(c, new SKRect(47 * u, 70 * u, 53 * u, 90 * u), 2 * u, Line);
+        c.Save();
+        // Inside the tile's rounded square.
+        c.ClipRoundRect(new SKRoundRect(new SKRect(4 * u, 4 * u, 96 * u, 96 * u), 24 * u), antialias: true);
+        Shapes.RoundedRect(c, new SKRect(0, 66 * u, 100 * u, 100 * u), 0, Asphalt);
+        Shapes.RoundedRect(c, new SKRect(0, 66 * u, 100 * u, 70 * u), 0, Color.White.WithAlpha(0.8f));
         var brick = Color.Hex("#FF9F1C");
-        var brickDark = Color.Hex("#D9770B");
+        var brickDark = Color.Hex("#E8820F");
         for (int y = 0; y < 3; y++)
             for (int x = 0; x < 5; x++)
             {
                 if (y == 2 && x >= 1 && x <= 3) continue;
-                float left = 6 + x * 18, top = 14 + y * 16;
-                Shapes.RoundedRect(c, new SKRect(left * u, top * u, (left + 16) * u, (top + 14) * u), 3 * u, (x + y) % 2 == 0 ? brick : brickDark);
+                float left = 2 + x * 20, top = 12 + y * 18;
+                Shapes.RoundedRect(c, new SKRect(left * u, top * u, (left + 18) * u, (top + 16) * u), 3 * u, (x + y) % 2 == 0 ? brick : brickDark);
             }
+        Shapes.RoundedRect(c, new SKRect(21 * u, 48 * u, 80 * u, 67 * u), 2 * u, Color.Hex("#2B2D38").WithAlpha(0.35f));
         c.Save();
-        c.Translate(22 * u, 46 * u);
-        c.Scale(1.12f, 0.42f);
-        DrawCarBack(c, CarLooks.All[0], 0.56f * u);
+        c.Translate(18 * u, 47 * u);
+        c.Scale(1.3f, 0.55f);
+        DrawCarBack(c, All0, 0.5f * u);
         c.Restore();
-        using var paint = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3 * u, Color = SKColors.White, StrokeCap = SKStrokeCap.Round };
+        using var paint = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3.5f * u, Color = SKColors.White, StrokeCap = SKStrokeCap.Round };
         for (int i = 0; i < 3; i++)
         {
-            float r = (8 + i * 6) * u;
-            c.DrawArc(new SKRect(80 * u - r, 80 * u - r, 80 * u + r, 80 * u + r), -60, 120, false, paint);
+            float r = (6 + i * 6) * u;
+            c.DrawArc(new SKRect(86 * u - r, 84 * u - r, 86 * u + r, 84 * u + r), 200, 80, false, paint);
         }
+        c.Restore();
     }
+
+    static CarLooks.Look All0 => CarLooks.All[0];
 }
