@@ -5,7 +5,7 @@ namespace Engine.Bench;
 /// <summary>
 /// Finds where a steady frame allocates: runs a benchmark's frame many times and prints the bytes per frame on the
 /// main thread and on all threads, and the types the runtime's allocation sampling saw (one sample per ~100 KB).
-/// <code>dotnet run -c Release --project bench/Engine.Bench -- --frame-allocations [BuildBridge|RedLine|ChickenScream|ChickenScreamTap|Number] [frames]</code>
+/// <code>dotnet run -c Release --project bench/Engine.Bench -- --frame-allocations [BuildBridge|RedLine|ChickenScream|ChickenScreamTap|Number|Car] [frames]</code>
 /// </summary>
 static class FrameAllocations
 {
@@ -31,6 +31,7 @@ static class FrameAllocations
                 var mic = Engine.Audio.Testing.TestMicrophone.Default().Install(host.Runtime);
                 setup = () => NumberBrickSteadyPlay.Arrange(host, mic); frame = () => NumberBrickSteadyPlay.Frame(host); cleanup = host.Dispose; break;
             }
+            case "Car": { HeadlessHost? h = null; setup = () => { h = new HeadlessHost(Path.Combine(Path.GetTempPath(), "car-bench")); CarSteadyPlay.Arrange(h, Engine.Audio.Testing.TestMicrophone.Default().Install(h.Runtime)); }; frame = () => CarSteadyPlay.Frame(h!); cleanup = () => h!.Dispose(); break; }
             default: Console.Error.WriteLine($"Unknown benchmark {which}"); return 1;
         }
         setup();

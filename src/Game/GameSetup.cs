@@ -24,6 +24,7 @@ public static class GameSetup
         ScreamBridge.ScreamBridgePopups.Register(resources);
         ScreamChicken.ChickenScreamPopups.Register(resources);
         NumberBrick.NumberBrickPopups.Register(resources);
+        Car.CarPopups.Register(resources);
         Slide.SlidePopups.Register(resources);
         BlockPuzzle.BlockPuzzlePopups.Register(resources);
         Puzzle2048.Puzzle2048Popups.Register(resources);
@@ -38,6 +39,7 @@ public static class GameSetup
         ScreamBridge.ScreamBridgeScene.Register(runtime);
         ScreamChicken.ChickenScreamScene.Register(runtime);
         NumberBrick.NumberBrickScene.Register(runtime);
+        Car.CarScene.Register(runtime);
         Slide.SlideScene.Register(runtime);
         BlockPuzzle.BlockPuzzleScene.Register(runtime);
         Puzzle2048.Puzzle2048Scene.Register(runtime);

@@ -4,7 +4,7 @@ namespace Game.Shell;
 public static class HubMusic
 {
     /// <summary>The games during which the hub music is muted.</summary>
-    public static readonly string[] ExcludedScenes = { "MusicNote", "Number", "ScreamChicken", "ScreamBridge", "ZivuzerMusic", "DanceFloor" };
+    public static readonly string[] ExcludedScenes = { "MusicNote", "Number", "Car", "ScreamChicken", "ScreamBridge", "ZivuzerMusic", "DanceFloor" };
 
     /// <summary>
     /// Mutes the music for a muted game; otherwise lets it follow the player's setting again, so a game reached by the

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Brindle.Framework;
+using Engine;
+using Engine.Particles;
+using Game.Shell;
+using static Car.CarTuning;
+
+namespace Car;
+
+/// <summary>The scene "Car": a camera behind the car, sky and fields, the road with its rows, the car pool, the voice input.</summary>
+public static class CarScene
+{
+    public const string Name = "Car";
+    public const int SkyOrder = -100, CloudOrder = -90;
+
+    public static void Register(Runtime runtime) => runtime.Scenes.Register(Name, Build);
+
+    public static void Build(Scene scene)
+    {
+        // Opened directly (tests, --scene) it still finds the services the boot would have placed.
+        BootScene.PlaceServices();
+
+        var cam = new Entity("Main Camera") { Tag = Camera.MainTag };
+        cam.Transform.Position = CameraPosition;
+        cam.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, CameraPitch * MathUtil.Deg2Rad);
+        var camera = cam.AddComponent<Camera>(c =>
+        {
+            c.Orthographic = false;
+            c.FieldOfView = CameraFov;
+            c.NearPlane = 0.3f;
+            c.FarPlane = 300f;
+            c.ClearColor = Color.Hex("#BDEBFF");
+        });
+        var sky = new Entity("Sky", cam);
+        sky.Transform.LocalPosition = new Vector3(0f, 0f, 150f);
+        sky.Transform.LocalScale = new Vector3(32f, 7f, 1f);
+        sky.AddComponent<WorldSprite>(s => { s.Sprite = CarArt.Sky; s.OrderInLayer = SkyOrder; });
+        var clouds = new Entity("Clouds", cam);
+        clouds.Transform.LocalPosition = new Vector3(0f, 38f, 140f);
+        clouds.Transform.LocalScale = new Vector3(6f, 6f, 1f);
+        clouds.AddComponent<WorldSprite>(s => { s.Sprite = CarArt.Clouds; s.OrderInLayer = CloudOrder; });
+        CameraBackground.Place(camera);
+        var confetti = new Entity("FinishConfetti", cam);
+        confetti.Transform.LocalPosition = new Vector3(0f, 4.5f, 9f);
+        var finishEffect = confetti.AddComponent<ParticleEmitter>(p =>
+        {
+            p.Settings = ParticlePresets.Confetti(120);
+            p.PlayOnEnable = false;
+            p.UnscaledTime = true;
+            p.OrderInLayer = 50;
+        });
+
+        // Fields beyond the road's end, standing still under the moving road.
+        var fields = new Entity("Fields");
+        fields.Transform.Position = new Vector3(0f, -0.03f, 100f);
+        fields.AddComponent<MeshDrawable>(m => { m.Mesh = MeshShapes.Plane(new Vector2(400f, 400f)); m.Color = Color.Hex("#7FD350"); });
+
+        var pools = new Entity("Pools");
+        CarModels.Pool(pools);
+        var carSpawn = new Entity("CarSpawn");
+
+        var roads = new Entity("Roads");
+        var roadManager = CarRoadBuilder.Build(roads);
+
+        var detectorEntity = new Entity("AudioLoudnessDetector");
+        var detector = detectorEntity.AddComponent<AudioLoudnessDetector>();
+        new Entity("SoundOutput").AddComponent<SoundOutput>(s => s.detector = detector);
+        new Entity("ScreenCaptureManager").AddComponent<ScreenCaptureManager>();
+
+        new Entity("CarManager").AddComponent<CarManager>(m =>
+        {
+            m.carSpawn = carSpawn.Transform;
+            m.road = roadManager;
+            m.finishEffect = finishEffect;
+        });
+
+        var popups = ShellUi.Canvas("Popups", 200);
+        popups.AddComponent<PopupManager>();
+        TransitionKit.Build(TransitionManagerType.To, nextGameButton: true);
+    }
+}

@@ -1,0 +1,79 @@
+using Engine;
+using Game.Shell.Flow;
+
+namespace Car;
+
+/// <summary>Car's values for the popup chain, and the chain of the running scene.</summary>
+public static class CarFlow
+{
+    public static readonly PopupFlowSettings Settings = new()
+    {
+        Game = "Car",
+        Offer = PopupRole.Of<PopupChooseSkinCar>(),
+        Hud = PopupRole.Of<PopupGameplayCar>(),
+        Win = PopupRole.Of<PopupWinCar>(),
+        Lose = PopupRole.Of<PopupLoseCar>(),
+        // Car has no death: its revive popup is built but nothing opens it.
+        StartDelay = CarTuning.StartDelay,
+        Start = FlowStart.Offer,
+        MicrophoneAtStart = true,
+        StartMicrophone = VoiceFlow.StartMicrophone,
+        VoiceAvailable = VoiceFlow.VoiceInputAvailable,
+        ReleaseDelay = null,
+        HudDelay = CarTuning.HudDelay,
+        StartButton = true,
+        TimeUpDelay = CarTuning.TimeUpDelay,
+        LoseSound = true,
+        CaptureDelay = CarTuning.CaptureDelay,
+        WinPopupDelay = CarTuning.WinPopupDelay,
+        OfferFirst = 0,
+        OfferCount = CarTuning.ThemeCount,
+        GetLevel = static p => p.carLevel,
+        SetLevel = static (p, v) => p.carLevel = v,
+        NextLevel = static f =>
+        {
+            f.Settings.Win.Dismiss();
+            f.Game.Restart();
+        },
+        Replay = static f =>
+        {
+            f.Settings.Lose.Dismiss();
+            f.Game.Restart();
+        },
+    };
+
+    static PopupFlow? current;
+
+    /// <summary>Binds the chain to the scene's game (its manager, or a stand-in in tests).</summary>
+    public static PopupFlow Use(IFlowGame game, object? owner = null) => current = new PopupFlow(Settings, game, owner);
+
+    /// <summary>The chain of the running scene; none once its game has gone.</summary>
+    public static PopupFlow? Current
+    {
+        get
+        {
+            if (current != null && !Gone(current.Owner)) return current;
+            current = CarManager.Instance is { IsDestroyed: false } m ? new PopupFlow(Settings, new CarGameLink(m), m) : null;
+            return current;
+        }
+    }
+
+    static bool Gone(object owner) => owner switch
+    {
+        Component c => c.IsDestroyed,
+        Entity e => e.IsDestroyed,
+        _ => false,
+    };
+}
+
+/// <summary>The scene's Car manager as the chain's game: voice only, themes 1..4 offered as ids 0..3.</summary>
+sealed class CarGameLink(CarManager manager) : IFlowGame
+{
+    public bool UseVoice { get => true; set { } }
+    public void ReleasePlay() => manager.canPlay = true;
+    public void StopPlay() => manager.canPlay = false;
+    public float PlaySeconds => manager.timeCountDown;
+    public void Restart() => manager.Restart();
+    public int CurrentOffer => manager.currentThemeId - 1;
+    public void TakeOffer(int id) => manager.LoadTheme(id);
+}
