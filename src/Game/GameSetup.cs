@@ -23,6 +23,7 @@ public static class GameSetup
         HubTemplates.Register(resources);
         ScreamBridge.ScreamBridgePopups.Register(resources);
         ScreamChicken.ChickenScreamPopups.Register(resources);
+        MusicNote.MusicNotePopups.Register(resources);
         Slide.SlidePopups.Register(resources);
         BlockPuzzle.BlockPuzzlePopups.Register(resources);
         Puzzle2048.Puzzle2048Popups.Register(resources);
@@ -36,6 +37,7 @@ public static class GameSetup
         // Each game registers its scenes here, before the catalogue is installed.
         ScreamBridge.ScreamBridgeScene.Register(runtime);
         ScreamChicken.ChickenScreamScene.Register(runtime);
+        MusicNote.MusicNoteScene.Register(runtime);
         Slide.SlideScene.Register(runtime);
         BlockPuzzle.BlockPuzzleScene.Register(runtime);
         Puzzle2048.Puzzle2048Scene.Register(runtime);
