@@ -25,6 +25,7 @@ static class FrameAllocations
                 var b = new ChickenScreamBench { Walking = which == "ChickenScream" };
                 setup = b.Setup; frame = b.Frame; cleanup = b.Cleanup; break;
             }
+            case "MusicNote": { HeadlessHost? h = null; setup = () => { h = new HeadlessHost(Path.Combine(Path.GetTempPath(), "musicnote-bench")); MusicNoteSteadyPlay.Arrange(h, Engine.Audio.Testing.TestMicrophone.Default().Install(h.Runtime)); }; frame = () => MusicNoteSteadyPlay.Frame(h!); cleanup = () => h!.Dispose(); break; }
             default: Console.Error.WriteLine($"Unknown benchmark {which}"); return 1;
         }
         setup();

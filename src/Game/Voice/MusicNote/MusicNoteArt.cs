@@ -17,15 +17,27 @@ public static class MusicNoteArt
     public static Sprite Sky(int theme)
     {
         var look = MusicNoteThemes.Of(theme);
-        return Art.Sprite("mn-sky-" + theme, 64, 256, c =>
+        return Art.Sprite("mn-sky-" + theme, 256, 512, c =>
         {
-            Shapes.VerticalGradient(c, new SKRect(0, 0, 64, 256), look.SkyTop, look.SkyBottom);
+            Shapes.VerticalGradient(c, new SKRect(0, 0, 256, 512), look.SkyTop, look.SkyBottom);
+            var rnd = new Random(7 + theme);
             if (look.Ball == BallLook.Planet)
             {
-                var rnd = new Random(7);
-                for (int i = 0; i < 40; i++) Shapes.Circle(c, rnd.Next(64), rnd.Next(180), 0.4f + (float)rnd.NextDouble() * 0.6f, Color.White.WithAlpha(0.8f));
+                for (int i = 0; i < 90; i++) Shapes.Circle(c, rnd.Next(256), rnd.Next(400), 0.8f + (float)rnd.NextDouble() * 1.4f, Color.White.WithAlpha(0.85f));
+                Shapes.Circle(c, 196, 120, 22, Color.Hex("#FFD8A8"));
+                Shapes.Circle(c, 188, 112, 22, look.SkyTop);
+                return;
             }
-        }, ppu: 16f);
+            // Clouds around the horizon and a few notes drifting over them.
+            for (int i = 0; i < 5; i++) ShellArt.Cloud(c, 20 + i * 55 + rnd.Next(20), 150 + rnd.Next(130), 0.3f + (float)rnd.NextDouble() * 0.2f);
+            using var ink = new SKPaint { IsAntialias = true, StrokeWidth = 2.5f, Color = Color.White.WithAlpha(0.7f).ToSk() };
+            for (int i = 0; i < 6; i++)
+            {
+                float x = 20 + rnd.Next(216), y = 60 + rnd.Next(160);
+                Shapes.Circle(c, x, y, 4.5f, Color.White.WithAlpha(0.7f));
+                c.DrawLine(x + 4, y, x + 4, y - 16, ink);
+            }
+        }, ppu: 64f);
     }
 
     /// <summary>One tile of the staff: paper with the eight note lines, a bar line and a few drawn notes.</summary>
@@ -38,7 +50,7 @@ public static class MusicNoteArt
         {
             c.Clear(look.Sheet.ToSk());
             float Y(float worldY) => (SheetTop - worldY) * SheetPx;
-            using var line = new SKPaint { IsAntialias = true, StrokeWidth = 4, Color = look.Line.WithAlpha(0.75f).ToSk() };
+            using var line = new SKPaint { IsAntialias = true, StrokeWidth = 7, Color = look.Line.WithAlpha(0.8f).ToSk() };
             for (int i = 0; i < MusicNoteTuning.NoteCount; i++) c.DrawLine(0, Y(MusicNoteTuning.NoteY(i)), w, Y(MusicNoteTuning.NoteY(i)), line);
             using var bar = new SKPaint { IsAntialias = true, StrokeWidth = 6, Color = look.Line.WithAlpha(0.5f).ToSk() };
             c.DrawLine(w - 3, Y(MusicNoteTuning.NoteY(0)), w - 3, Y(MusicNoteTuning.TopNoteY), bar);
@@ -47,13 +59,13 @@ public static class MusicNoteArt
             for (int i = 0; i < tune.Length; i++)
             {
                 float x = 70 + i * 85, y = Y(MusicNoteTuning.NoteY(tune[i]));
-                var col = MusicNoteThemes.NoteColors[tune[i]].WithAlpha(0.55f);
+                var col = MusicNoteThemes.NoteColors[tune[i]];
                 c.Save();
                 c.RotateDegrees(-20, x, y);
-                c.DrawOval(x, y, 16, 12, new SKPaint { IsAntialias = true, Color = col.ToSk() });
+                using (var head = new SKPaint { IsAntialias = true, Color = col.ToSk() }) c.DrawOval(x, y, 20, 15, head);
                 c.Restore();
-                using var stem = new SKPaint { IsAntialias = true, StrokeWidth = 4, Color = col.ToSk() };
-                c.DrawLine(x + 14, y - 4, x + 14, y - 70, stem);
+                using var stem = new SKPaint { IsAntialias = true, StrokeWidth = 6, Color = col.ToSk() };
+                c.DrawLine(x + 17, y - 4, x + 17, y - 80, stem);
             }
             using var edge = new SKPaint { Color = look.RoadEdge.ToSk() };
             c.DrawRect(0, h - 8, w, 8, edge);

@@ -34,7 +34,7 @@ public static class MusicNoteScene
         });
         var skyEntity = new Entity("Sky", cam);
         skyEntity.Transform.LocalPosition = new Vector3(0f, 0f, 120f);
-        skyEntity.Transform.LocalScale = new Vector3(24f, 8f, 1f);
+        skyEntity.Transform.LocalScale = new Vector3(24f, 16f, 1f);
         var sky = skyEntity.AddComponent<WorldSprite>(s => { s.Sprite = MusicNoteArt.Sky(0); s.OrderInLayer = SkyOrder; });
         CameraBackground.Place(camera);
 

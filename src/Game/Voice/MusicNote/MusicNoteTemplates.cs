@@ -119,7 +119,7 @@ public static class MusicNoteTemplates
         Bar(hole, new Vector3(w * 0.5f, 0f, 0f), new Vector3(t, h, BrickDepth + 0.04f), gold);
         var glow = new Entity("Glow", hole);
         glow.Transform.LocalPosition = new Vector3(0f, 0f, BrickDepth * 0.3f);
-        glow.AddComponent<MeshDrawable>(m => { m.Mesh = MeshShapes.Quad(new Vector2(w - t, h - t)); m.Color = Color.Hex("#FFF3BF").WithAlpha(0.45f); m.Lit = false; });
+        glow.AddComponent<MeshDrawable>(m => { m.Mesh = MeshShapes.Quad(new Vector2(w - t, h - t)); m.Color = Color.Hex("#FFF3BF").WithAlpha(0.22f); m.Lit = false; });
     }
 
     static void Bar(Entity parent, Vector3 at, Vector3 size, Color color)

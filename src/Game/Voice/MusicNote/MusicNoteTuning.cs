@@ -36,7 +36,7 @@ public static class MusicNoteTuning
     public const float VoicePassHold = 0.4f;
     public const float NoteLoopSeconds = 1f;
     public const float RecoilZ = -0.65f, RecoilOut = 0.4f, RecoilBack = 0.5f;
-    public const float BallRadius = 0.26f;
+    public const float BallRadius = 0.3f;
     /// <summary>Degrees per second the look turns while the ball plays, as if it rolled towards the columns.</summary>
     public const float BallSpin = -220f;
 
@@ -63,8 +63,8 @@ public static class MusicNoteTuning
     public static float TopNoteY => NoteY(NoteCount - 1);
 
     // ---- camera ----
-    public static readonly Vector3 CameraPosition = new(0.75f, 6.2f, -6.0f);
-    public static readonly Vector3 CameraTarget = new(0.1f, 0.3f, 8.5f);
+    public static readonly Vector3 CameraPosition = new(0.8f, 7.2f, -7.2f);
+    public static readonly Vector3 CameraTarget = new(0.1f, 0.9f, 9f);
     public const float CameraFov = 50f;
 
     // ---- tutorial ----
