@@ -46,7 +46,7 @@ public static class MusicNoteTuning
     public const float RoadMass = 1f, RoadDrag = 2f, BounceForce = 5f;
     public const int NumerGroupCount = 6;
     public const float FirstColumnZ = 9f, ColumnGap = 7f, FinishGap = 7f;
-    public const float RoadWidth = 3.2f, RoadTail = 6f;
+    public const float RoadWidth = 4.4f, RoadTail = 6f;
 
     // ---- staff and columns ----
     public const float BallOriginY = 0.32f;
@@ -54,7 +54,7 @@ public static class MusicNoteTuning
     public const float BrickWidth = 1.3f, BrickHeight = 0.44f, BrickDepth = 0.5f;
     /// <summary>How far in front of its bricks a column's trigger reaches, so the check runs before brick meets ball.</summary>
     public const float TriggerLead = 0.3f;
-    public const float SheetX = 1.3f;
+    public const float SheetX = 2.3f;
     /// <summary>A column this far behind the ball has been passed: it sinks into the road, out of the camera's way.</summary>
     public const float SinkZ = -0.9f, SinkSpeed = 14f;
 
@@ -63,7 +63,7 @@ public static class MusicNoteTuning
     public static float TopNoteY => NoteY(NoteCount - 1);
 
     // ---- camera ----
-    public static readonly Vector3 CameraPosition = new(0.8f, 7.2f, -7.2f);
+    public static readonly Vector3 CameraPosition = new(0.35f, 7.2f, -7.2f);
     public static readonly Vector3 CameraTarget = new(0.1f, 0.9f, 9f);
     public const float CameraFov = 50f;
 

@@ -110,3 +110,36 @@ public class RoadAndFinishTests
         Assert.NotNull(ScreenCaptureManager.Instance?.screenshot);
     }
 }
+
+/// <summary>What the game does with bad scene values: a log line, and play goes on.</summary>
+public class BadInputTests
+{
+    [Fact]
+    public void A_theme_missing_from_the_pool_logs_an_error_and_theme_0_loads()
+    {
+        using var g = new MusicNoteGame(popups: false);
+        var log = new MemoryLogSink();
+        Log.AddSink(log);
+        try
+        {
+            g.Manager.LoadTheme(9);
+            Assert.Contains(log.Messages(LogLevel.Error), m => m.Contains(MusicNoteManager.ThemePrefix + "9"));
+            Assert.Equal(0, g.Manager.currentThemeId);
+            Assert.Same(MusicNoteArt.Sky(0), g.Manager.sky!.Sprite);
+            Assert.True(g.Ball.ballMesh[0].ActiveSelf);
+        }
+        finally { Log.RemoveSink(log); }
+    }
+
+    [Fact]
+    public void An_empty_volume_range_reads_the_bottom_level()
+    {
+        using var g = new MusicNoteGame(popups: false);
+        g.Start(voice: true);
+        g.Manager.minVolume = g.Manager.maxVolume = 10f;
+        g.Loud(40f);
+        g.Host.Seconds(0.5f);
+        Assert.Equal(1, g.Manager.GetVolumeOutput());
+        Assert.Equal(0, g.Ball.currentIndex);
+    }
+}

@@ -31,23 +31,25 @@ public static class MusicNoteIcons
         }, 300);
     }
 
-    /// <summary>The hub tile's picture: a ball on the staff with note bricks rising to the right and a note above.</summary>
+    /// <summary>The hub tile's picture: a ball on the staff lined up with the gap of a column of note bricks, a note above.</summary>
     public static void DrawIcon(SKCanvas c, float s)
+    {
+        float u = s / 100f;
+        Staff(c, u, Color.White.WithAlpha(0.8f));
+        for (int i = 0; i < 5; i++)
         {
-            float u = s / 100f;
-            Staff(c, u, Color.White.WithAlpha(0.85f));
-            for (int i = 0; i < 3; i++)
-            {
-                float x = (52 + i * 14) * u, y = (66 - i * 12) * u;
-                var col = MusicNoteThemes.NoteColors[i * 2 + 1];
-                Shapes.RoundedRect(c, new SKRect(x - 5 * u, y - 4 * u, x + 5 * u, y + 4 * u), 2 * u, col, Color.White, 1f * u);
-            }
-            Ball(c, BallLook.Pearl, 30 * u, 62 * u, 14 * u);
-            using var stem = new SKPaint { IsAntialias = true, StrokeWidth = 4 * u, Color = Color.White.ToSk(), StrokeCap = SKStrokeCap.Round };
-            c.DrawLine(84 * u, 24 * u, 84 * u, 46 * u, stem);
-            Shapes.Circle(c, 79 * u, 47 * u, 6 * u, Color.White);
-            c.DrawLine(84 * u, 24 * u, 92 * u, 30 * u, stem);
+            if (i == 2) continue; // the open slot
+            float top = (70 - i * 12) * u;
+            Shapes.RoundedRect(c, new SKRect(60 * u, top, 86 * u, top + 11 * u), 3 * u, MusicNoteThemes.NoteColors[Math.Min(i * 2, 7)], Color.White, 1.2f * u);
         }
+        using (var frame = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1.8f * u, Color = Color.Hex("#FFE066").ToSk() })
+            c.DrawRoundRect(new SKRect(60 * u, 46 * u, 86 * u, 57 * u), 3 * u, 3 * u, frame);
+        Ball(c, BallLook.Pearl, 33 * u, 51.5f * u, 13 * u);
+        using var stem = new SKPaint { IsAntialias = true, StrokeWidth = 3.5f * u, Color = Color.White.ToSk(), StrokeCap = SKStrokeCap.Round };
+        c.DrawLine(40 * u, 12 * u, 40 * u, 30 * u, stem);
+        c.DrawLine(40 * u, 12 * u, 47 * u, 17 * u, stem);
+        Shapes.Circle(c, 35.5f * u, 31 * u, 5 * u, Color.White);
+    }
 
     static void Staff(SKCanvas c, float u, Color color)
     {
@@ -119,6 +121,9 @@ public static class MusicNoteIcons
         c.Restore();
         Shapes.Circle(c, cx - r * 0.35f, cy - r * 0.4f, r * 0.22f, Color.White.WithAlpha(0.55f));
     }
+
+    /// <summary>The theme's ball alone, for the tutorial's demo ball.</summary>
+    public static Sprite BallSprite(int theme) => Art.Sprite("mn-ball-ui-" + theme, 160, 160, c => Ball(c, MusicNoteThemes.Of(theme).Ball, 80, 80, 70));
 
     /// <summary>The lose popup's ball: sad, a little squashed (drawn with its feet at the bottom middle).</summary>
     public static Sprite SadBall => Art.Sprite("mn-sad-ball", 240, 240, c =>

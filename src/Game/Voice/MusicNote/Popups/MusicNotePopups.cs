@@ -79,7 +79,7 @@ public static class MusicNotePopups
         for (int i = 0; i < 4; i++)
             ShellUi.Image("Line " + i, panel, ShellArt.Pill(Deep.WithAlpha(0.25f)), ShellUi.Center, new Vector2(-60, -120 + i * 66), new Vector2(360, 8), sliced: true);
         var des = ShellUi.Image("BallDes", panel, FlowArt.Star(ShellPalette.Yellow), ShellUi.Center, new Vector2(-60, 86), new Vector2(70, 70)).Entity;
-        var ball = ShellUi.Image("Ball", panel, MusicNoteIcons.Theme(0), ShellUi.Center, new Vector2(-60, -150), new Vector2(110, 110)).Entity;
+        var ball = ShellUi.Image("Ball", panel, MusicNoteIcons.BallSprite(0), ShellUi.Center, new Vector2(-60, -150), new Vector2(100, 100)).Entity;
         var hand = Entity.CreateUi("Hand", panel);
         hand.RectTransform!.Place(ShellUi.Center, new Vector2(170, -170), new Vector2(170, 170));
         var release = ShellUi.Image("Release", hand, FlowArt.Glyph("hand", Deep, 170), ShellUi.Center, Vector2.Zero, new Vector2(170, 170)).Entity;
