@@ -5,7 +5,7 @@ namespace Engine.Bench;
 /// <summary>
 /// Finds where a steady frame allocates: runs a benchmark's frame many times and prints the bytes per frame on the
 /// main thread and on all threads, and the types the runtime's allocation sampling saw (one sample per ~100 KB).
-/// <code>dotnet run -c Release --project bench/Engine.Bench -- --frame-allocations [BuildBridge|RedLine|ChickenScream|ChickenScreamTap|Number|Car] [frames]</code>
+/// <code>dotnet run -c Release --project bench/Engine.Bench -- --frame-allocations [BuildBridge|RedLine|ChickenScream|ChickenScreamTap|MusicNote|Car|Number] [frames]</code>
 /// </summary>
 static class FrameAllocations
 {
@@ -25,13 +25,11 @@ static class FrameAllocations
                 var b = new ChickenScreamBench { Walking = which == "ChickenScream" };
                 setup = b.Setup; frame = b.Frame; cleanup = b.Cleanup; break;
             }
-            case "Number":
+            case "MusicNote": case "Car": case "Number":
             {
-                var host = new HeadlessHost(Path.Combine(Path.GetTempPath(), "numberbrick-bench"));
-                var mic = Engine.Audio.Testing.TestMicrophone.Default().Install(host.Runtime);
-                setup = () => NumberBrickSteadyPlay.Arrange(host, mic); frame = () => NumberBrickSteadyPlay.Frame(host); cleanup = host.Dispose; break;
+                var b = new VoiceRoadBench { Scene = which };
+                setup = b.Setup; frame = b.Frame; cleanup = b.Cleanup; break;
             }
-            case "Car": { HeadlessHost? h = null; setup = () => { h = new HeadlessHost(Path.Combine(Path.GetTempPath(), "car-bench")); CarSteadyPlay.Arrange(h, Engine.Audio.Testing.TestMicrophone.Default().Install(h.Runtime)); }; frame = () => CarSteadyPlay.Frame(h!); cleanup = () => h!.Dispose(); break; }
             default: Console.Error.WriteLine($"Unknown benchmark {which}"); return 1;
         }
         setup();

@@ -23,8 +23,9 @@ public static class GameSetup
         HubTemplates.Register(resources);
         ScreamBridge.ScreamBridgePopups.Register(resources);
         ScreamChicken.ChickenScreamPopups.Register(resources);
-        NumberBrick.NumberBrickPopups.Register(resources);
+        MusicNote.MusicNotePopups.Register(resources);
         Car.CarPopups.Register(resources);
+        NumberBrick.NumberBrickPopups.Register(resources);
         Slide.SlidePopups.Register(resources);
         BlockPuzzle.BlockPuzzlePopups.Register(resources);
         Puzzle2048.Puzzle2048Popups.Register(resources);
@@ -38,8 +39,9 @@ public static class GameSetup
         // Each game registers its scenes here, before the catalogue is installed.
         ScreamBridge.ScreamBridgeScene.Register(runtime);
         ScreamChicken.ChickenScreamScene.Register(runtime);
-        NumberBrick.NumberBrickScene.Register(runtime);
+        MusicNote.MusicNoteScene.Register(runtime);
         Car.CarScene.Register(runtime);
+        NumberBrick.NumberBrickScene.Register(runtime);
         Slide.SlideScene.Register(runtime);
         BlockPuzzle.BlockPuzzleScene.Register(runtime);
         Puzzle2048.Puzzle2048Scene.Register(runtime);

@@ -22,8 +22,9 @@ public static class GameCatalogue
     {
         new("ScreamBridge", "Scream Bridge", ScreamBridge.ScreamBridgeArt.DrawIcon, Hot: true, FirstGame: true),
         new(ScreamChicken.ChickenScreamScene.Name, "Chicken Scream", ScreamChicken.ChickenScreamArt.DrawIcon, Hot: true),
-        new(NumberBrick.NumberBrickScene.Name, "Number Brick", NumberBrick.NumberBrickArt.DrawIcon, New: true),
+        new(MusicNote.MusicNoteScene.Name, "Music Note", MusicNote.MusicNoteIcons.DrawIcon, New: true),
         new(Car.CarScene.Name, "Car", Car.CarArt.DrawIcon, New: true),
+        new(NumberBrick.NumberBrickScene.Name, "Number Brick", NumberBrick.NumberBrickArt.DrawIcon, New: true),
         new(Slide.SlideScene.Name, "Slide", Slide.SlideArt.DrawIcon, New: true, FirstGame: true),
         new(BlockPuzzle.BlockPuzzleScene.Name, "Block Puzzle", BlockPuzzle.BlockPuzzleArt.DrawIcon, New: true),
         new(Puzzle2048.Puzzle2048Scene.Name, "2048", Puzzle2048.Puzzle2048Art.DrawIcon, New: true),

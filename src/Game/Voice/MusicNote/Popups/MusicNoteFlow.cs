@@ -1,0 +1,85 @@
+using Engine;
+using Game.Shell.Flow;
+using Harrow;
+
+namespace MusicNote;
+
+/// <summary>Music Note's values for the popup chain, and the chain of the running scene.</summary>
+public static class MusicNoteFlow
+{
+    public static readonly PopupFlowSettings Settings = new()
+    {
+        Game = "Music Note",
+        Control = PopupRole.Of<PopupChooseControlMusicNote>(),
+        Offer = PopupRole.Of<PopupChooseSkinMusicNote>(),
+        Hud = PopupRole.Of<PopupGameplayMusicNote>(),
+        Win = PopupRole.Of<PopupWinMusicNote>(),
+        Lose = PopupRole.Of<PopupLoseMusicNote>(),
+        StartDelay = MusicNoteTuning.StartDelay,
+        Start = FlowStart.ControlChoice,
+        OfferDelay = 0.6f,
+        // The start button releases play.
+        ReleaseDelay = null,
+        StartButton = true,
+        HudDelay = MusicNoteTuning.HudDelay,
+        TimeUpDelay = MusicNoteTuning.TimeUpDelay,
+        LoseSound = true,
+        CaptureDelay = MusicNoteTuning.CaptureDelay,
+        WinPopupDelay = MusicNoteTuning.WinPopupDelay,
+        StartMicrophone = VoiceFlow.StartMicrophone,
+        VoiceAvailable = VoiceFlow.VoiceInputAvailable,
+        OfferFirst = 0,
+        OfferCount = MusicNoteTuning.ThemeCount,
+        GetLevel = static p => p.musicNoteLevel,
+        SetLevel = static (p, v) => p.musicNoteLevel = v,
+        NextLevel = static f =>
+        {
+            f.Settings.Win.Dismiss();
+            f.Settings.Offer.Show();
+            GamePlayEvent.RestartMusicNoteLevel?.Invoke();
+        },
+        // As the game has it: the HUD and the offer open together; the offer's close opens the HUD once more.
+        Replay = static f =>
+        {
+            f.OpenHudWithStartButton();
+            f.Settings.Offer.Show();
+            GamePlayEvent.RestartMusicNoteLevel?.Invoke();
+            f.Settings.Lose.Dismiss();
+        },
+    };
+
+    static PopupFlow? current;
+
+    /// <summary>Binds the chain to the scene's game (its manager, or a stand-in in tests).</summary>
+    public static PopupFlow Use(IFlowGame game, object? owner = null) => current = new PopupFlow(Settings, game, owner);
+
+    /// <summary>The chain of the running scene; none once its game has gone.</summary>
+    public static PopupFlow? Current
+    {
+        get
+        {
+            if (current != null && !Gone(current.Owner)) return current;
+            current = MusicNoteManager.Instance is { IsDestroyed: false } m ? new PopupFlow(Settings, new MusicNoteGameLink(m), m) : null;
+            return current;
+        }
+    }
+
+    static bool Gone(object owner) => owner switch
+    {
+        Component c => c.IsDestroyed,
+        Entity e => e.IsDestroyed,
+        _ => false,
+    };
+}
+
+/// <summary>The scene's Music Note manager as the chain's game: themes 0..5 are the offers.</summary>
+sealed class MusicNoteGameLink(MusicNoteManager manager) : IFlowGame
+{
+    public bool UseVoice { get => manager.useVoice; set => manager.useVoice = value; }
+    public void ReleasePlay() => manager.canPlay = true;
+    public void StopPlay() => manager.StopPlay();
+    public float PlaySeconds => manager.timeCountdown;
+    public void Restart() => GamePlayEvent.RestartMusicNoteLevel?.Invoke();
+    public int CurrentOffer => manager.currentThemeId;
+    public void TakeOffer(int id) => manager.LoadTheme(id);
+}
