@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Physics3D;
 using Engine.Tweening;
 
 /// <summary>
@@ -18,6 +19,10 @@ public class NumberGroupBrick : Component
 
     public int Index => index_;
 
+    Shape3D? trigger;
+
+    protected override void OnCreate() => trigger = Entity.GetComponent<Shape3D>();
+
     /// <summary>How far a passed column sinks into the road, out of the camera's way.</summary>
     public const float SinkDepth = 3.6f;
     public const float SinkSeconds = 0.45f;
@@ -36,6 +41,8 @@ public class NumberGroupBrick : Component
     {
         var color = passed ? passedColor : wallColor;
         for (int i = 0; i < wallPieces.Count; i++) wallPieces[i].Color = color;
+        // A sinking trigger would be rebuilt in its body every frame it moves; a passed column needs none.
+        if (trigger != null) trigger.Enabled = !passed;
         if (passed) Transform.TweenLocalMoveY(-SinkDepth, SinkSeconds).SetDelay(0.15f).SetEase(Ease.InBack);
     }
 }
