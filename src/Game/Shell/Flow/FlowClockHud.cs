@@ -21,6 +21,11 @@ public abstract class FlowClockHud<T> : FlowGameplayPopup<T>, IFlowClockHud wher
     public Entity? tapIcon;
     /// <summary>A first-play tutorial, hidden when play starts (optional).</summary>
     public Entity? tut;
+    /// <summary>A line telling how to play; in voice mode without a microphone it says none was found (optional).</summary>
+    public Label? voiceHint;
+    public string howToPlay = "";
+
+    public const string NoMicrophone = "No microphone found";
 
     /// <summary>The bar's fill, 0 to 1.</summary>
     public float Fill => fillBarImg?.FillAmount ?? 0f;
@@ -41,6 +46,8 @@ public abstract class FlowClockHud<T> : FlowGameplayPopup<T>, IFlowClockHud wher
         bool voice = Flow?.Game.UseVoice ?? false;
         voiceIcon?.SetActive(voice);
         tapIcon?.SetActive(!voice);
+        // Voice mode that cannot hear the player says so, instead of promising what cannot happen.
+        if (voiceHint != null) voiceHint.Text = Flow is { VoiceMissing: true } ? NoMicrophone : howToPlay;
     }
 
     public virtual void ShowStartButton() => tapToStart?.SetActive(true);

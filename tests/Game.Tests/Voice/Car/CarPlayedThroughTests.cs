@@ -44,6 +44,8 @@ public class CarPlayedThroughTests
         var hud = PopupGameplayCar.Instance!;
         Assert.Equal("LEVEL 1", hud.levelText!.Text);
         Assert.True(hud.voiceIcon!.ActiveSelf);
+        Assert.Equal(hud.howToPlay, hud.voiceHint!.Text);
+        Assert.NotEqual(PopupGameplayCar.NoMicrophone, hud.howToPlay);
 
         bool won = g.DriveByVoice(() => PopupWinCar.Instance != null, 50f);
         Assert.True(won, $"the win popup opens (rows passed {g.Rows.currentProcess}, road at {g.RoadZ})");

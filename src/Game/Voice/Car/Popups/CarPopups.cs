@@ -34,7 +34,8 @@ public static class CarPopups
         var size = FlowLayouts.ClockBarSize;
         Mark(root, "MarkLow", "LOW", bar + new Vector2(0, 0f));
         Mark(root, "MarkTall", "TALL", bar + new Vector2(0, size.Y * 0.5f - 40f));
-        ShellUi.Label("VoiceHint", root, "Quiet voice: low and wide. Loud voice: tall and thin!", 40, Color.White, ShellUi.Bottom, new Vector2(0, 190), new Vector2(980, 80), bold: true);
+        hud.howToPlay = "Quiet voice: low and wide. Loud voice: tall and thin!";
+        hud.voiceHint = ShellUi.Label("VoiceHint", root, hud.howToPlay, 40, Color.White, ShellUi.Bottom, new Vector2(0, 190), new Vector2(980, 80), bold: true);
     }
 
     static void Mark(Entity root, string name, string text, Vector2 at)

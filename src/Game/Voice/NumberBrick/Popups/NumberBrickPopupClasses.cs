@@ -27,11 +27,7 @@ public class PopupGameplayNumberBrick : FlowClockHud<PopupGameplayNumberBrick>
     public ThemeGroupUI? currentGroupTheme;
     /// <summary>Labels for the list's numbers (<see cref="LoadText"/>, which nothing calls).</summary>
     public List<Label> text = new();
-    /// <summary>The line under the start button: how to play, or that no microphone hears the player.</summary>
-    public Label? voiceHint;
-
     public const string HowToPlay = "Louder voice, higher number!";
-    public const string NoMicrophone = "No microphone found";
 
     int shownTop = -1;
 
@@ -54,7 +50,6 @@ public class PopupGameplayNumberBrick : FlowClockHud<PopupGameplayNumberBrick>
         base.Init();
         shownTop = -1;
         ShowTop();
-        if (voiceHint != null) voiceHint.Text = Flow is { VoiceMissing: true } ? NoMicrophone : HowToPlay;
         // The opening after the offer writes the level's numbers along the bar.
         NumberBrickManager.Instance?.LoadSlideDataUi();
     }

@@ -64,6 +64,7 @@ public static class NumberBrickPopups
 
         hud.dbText = dbText;
         hud.voiceHint = hintText;
+        hud.howToPlay = PopupGameplayNumberBrick.HowToPlay;
         hud.themeGroup = groups;
         hud.smoothSpeed = SmoothSpeed;
     }
