@@ -35,4 +35,22 @@ public class VoiceLevelTests
     {
         Assert.Equal(0, VoiceLevel.GetVolumeOutput(SoundOutput.Floor, 0.1f, 5f, 1f, 4f, LevelRounding.Ceiling));
     }
+
+    [Theory]
+    [InlineData(6f, 28f, true)]
+    [InlineData(10f, 10f, false)]   // equal bounds
+    [InlineData(20f, 5f, false)]    // the wrong way round
+    [InlineData(float.NaN, 5f, false)]
+    public void A_game_with_an_empty_volume_range_says_so_once_at_its_start(float min, float max, bool usable)
+    {
+        var log = new Engine.MemoryLogSink();
+        Engine.Log.AddSink(log);
+        try
+        {
+            Assert.Equal(usable, VoiceLevel.CheckRange("Car", min, max));
+            var warnings = log.Entries.Where(e => e.Level == Engine.LogLevel.Warning && e.Message.StartsWith("Car: empty volume range", StringComparison.Ordinal));
+            Assert.Equal(usable ? 0 : 1, warnings.Count());
+        }
+        finally { Engine.Log.RemoveSink(log); }
+    }
 }

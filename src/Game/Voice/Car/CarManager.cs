@@ -50,6 +50,7 @@ public class CarManager : Component
 
     protected override void OnStart()
     {
+        VoiceLevel.CheckRange("Car", minVolume, maxVolume);
         LoadTheme(Rng.Range(0, CarTuning.ThemeCount));
         if (openFirstPopup) CarFlow.Current?.Begin();
     }

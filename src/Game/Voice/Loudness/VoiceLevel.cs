@@ -19,6 +19,17 @@ public static class VoiceLevel
         return level < lo ? lo : level > hi ? hi : level;
     }
 
+    /// <summary>
+    /// Says once, at a game's start, when its scene values give an empty volume range: every loudness then reads the
+    /// bottom level, so the voice cannot steer the game.
+    /// </summary>
+    public static bool CheckRange(string game, float minVolume, float maxVolume)
+    {
+        if (maxVolume > minVolume) return true;
+        Log.Warning($"{game}: empty volume range {minVolume}..{maxVolume}; the voice reads the bottom level");
+        return false;
+    }
+
     /// <summary>The current frame's level from the scene's <see cref="SoundOutput"/> (0 when the scene has none).</summary>
     public static int GetVolumeOutput(float minVolume, float maxVolume, float minValueSlibar, float maxValueSlibar, LevelRounding rounding)
     {

@@ -52,8 +52,7 @@ public class MusicNoteManager : Component
 
     protected override void OnStart()
     {
-        // Equal bounds give every loudness the bottom level, as the mapping reads them; say so once.
-        if (!(maxVolume > minVolume)) Log.Warning($"Music Note: empty volume range {minVolume}..{maxVolume}; the voice reads the bottom level");
+        VoiceLevel.CheckRange("Music Note", minVolume, maxVolume);
         LoadTheme(Rng.Range(0, MusicNoteTuning.ThemeCount));
         if (openFirstPopup) MusicNoteFlow.Current?.Begin();
     }

@@ -50,6 +50,7 @@ public class NumberBrickManager : Component
 
     protected override void OnStart()
     {
+        VoiceLevel.CheckRange("Number Brick", minVolume, maxVolume);
         LoadMap(Rng.Range(0, ThemeCount));
         forceCount = 0;
         if (openFirstPopup) NumberBrickFlow.Current?.Begin();
