@@ -10,28 +10,13 @@ public static class SlideFlow
     public static readonly PopupFlowSettings Settings = PuzzleFlowSettings.For<PopupGameplaySlide, PopupWinSlide, PopupReviveSlide, PopupLoseSlide>(
         "Slide", SlideTuning.StartDelay, SlideTuning.WinPopupDelay, SlideTuning.ReviveDelay, static () => SlideyManager.Instance?.Continue());
 
-    static PopupFlow? current;
+    static readonly FlowBinding binding = new(Settings, static () => SlideyManager.Instance is { IsDestroyed: false } m ? new PopupFlow(Settings, new SlideGameLink(m), m) : null);
 
-    /// <summary>Binds the chain to a game (the scene's manager, or a stand-in in tests).</summary>
-    public static PopupFlow Use(IFlowGame game, object? owner = null) => current = new PopupFlow(Settings, game, owner);
+    /// <summary>Binds the chain to the scene's game (its manager, or a stand-in in tests).</summary>
+    public static PopupFlow Use(IFlowGame game, object? owner = null) => binding.Use(game, owner);
 
     /// <summary>The chain of the running scene; none once its game has gone.</summary>
-    public static PopupFlow? Current
-    {
-        get
-        {
-            if (current != null && !Gone(current.Owner)) return current;
-            current = SlideyManager.Instance is { IsDestroyed: false } m ? new PopupFlow(Settings, new SlideGameLink(m), m) : null;
-            return current;
-        }
-    }
-
-    static bool Gone(object owner) => owner switch
-    {
-        Component c => c.IsDestroyed,
-        Entity e => e.IsDestroyed,
-        _ => false,
-    };
+    public static PopupFlow? Current => binding.Current;
 }
 
 /// <summary>The scene's Slide manager as the chain's game; the HUD's hold goes to the tool router.</summary>

@@ -42,28 +42,13 @@ public static class CarFlow
         },
     };
 
-    static PopupFlow? current;
+    static readonly FlowBinding binding = new(Settings, static () => CarManager.Instance is { IsDestroyed: false } m ? new PopupFlow(Settings, new CarGameLink(m), m) : null);
 
     /// <summary>Binds the chain to the scene's game (its manager, or a stand-in in tests).</summary>
-    public static PopupFlow Use(IFlowGame game, object? owner = null) => current = new PopupFlow(Settings, game, owner);
+    public static PopupFlow Use(IFlowGame game, object? owner = null) => binding.Use(game, owner);
 
     /// <summary>The chain of the running scene; none once its game has gone.</summary>
-    public static PopupFlow? Current
-    {
-        get
-        {
-            if (current != null && !Gone(current.Owner)) return current;
-            current = CarManager.Instance is { IsDestroyed: false } m ? new PopupFlow(Settings, new CarGameLink(m), m) : null;
-            return current;
-        }
-    }
-
-    static bool Gone(object owner) => owner switch
-    {
-        Component c => c.IsDestroyed,
-        Entity e => e.IsDestroyed,
-        _ => false,
-    };
+    public static PopupFlow? Current => binding.Current;
 }
 
 /// <summary>The scene's Car manager as the chain's game: voice only, themes 1..4 offered as ids 0..3.</summary>

@@ -45,28 +45,13 @@ public static class ChickenScreamFlow
         },
     };
 
-    static PopupFlow? current;
+    static readonly FlowBinding binding = new(Settings, static () => ChickenScreamManager.Instance is { IsDestroyed: false } m ? new PopupFlow(Settings, new ChickenScreamGameLink(m), m) : null);
 
     /// <summary>Binds the chain to the scene's game (its manager, or a stand-in in tests).</summary>
-    public static PopupFlow Use(IFlowGame game, object? owner = null) => current = new PopupFlow(Settings, game, owner);
+    public static PopupFlow Use(IFlowGame game, object? owner = null) => binding.Use(game, owner);
 
     /// <summary>The chain of the running scene; none once its game has gone.</summary>
-    public static PopupFlow? Current
-    {
-        get
-        {
-            if (current != null && !Gone(current.Owner)) return current;
-            current = ChickenScreamManager.Instance is { IsDestroyed: false } m ? new PopupFlow(Settings, new ChickenScreamGameLink(m), m) : null;
-            return current;
-        }
-    }
-
-    static bool Gone(object owner) => owner switch
-    {
-        Component c => c.IsDestroyed,
-        Entity e => e.IsDestroyed,
-        _ => false,
-    };
+    public static PopupFlow? Current => binding.Current;
 }
 
 /// <summary>The scene's Chicken Scream manager as the chain's game: skins 1..5 are the offers.</summary>
