@@ -5,6 +5,7 @@ using Engine.Particles;
 using Engine.Physics2D;
 using Engine.Skeletal;
 using Game.Shell;
+using Game.Shell.Flow;
 
 namespace LeftRight;
 
@@ -65,9 +66,7 @@ public static class LeftRightScene
             m.totalStep = steps;
         });
 
-        var popups = ShellUi.Canvas("Popups", 200);
-        popups.AddComponent<PopupManager>();
-        TransitionKit.Build(TransitionManagerType.To, nextGameButton: true);
+        FlowScene.PlacePopups();
     }
 
     static GroupGlass BuildSide(string name, float side, float[] scales)

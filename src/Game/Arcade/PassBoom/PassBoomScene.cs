@@ -3,6 +3,7 @@ using Brindle.Framework;
 using Engine;
 using Engine.Particles;
 using Game.Shell;
+using Game.Shell.Flow;
 
 namespace PassBoom;
 
@@ -61,9 +62,7 @@ public static class PassBoomScene
             m.boom = boom;
         });
 
-        var popups = ShellUi.Canvas("Popups", 200);
-        popups.AddComponent<PopupManager>();
-        TransitionKit.Build(TransitionManagerType.To, nextGameButton: true);
+        FlowScene.PlacePopups();
     }
 
     /// <summary>Seat <paramref name="seat"/> of the ring, counted clockwise from the top.</summary>

@@ -4,6 +4,7 @@ using Engine;
 using Engine.Particles;
 using Game.Puzzles.Common;
 using Game.Shell;
+using Game.Shell.Flow;
 
 namespace BlockPuzzle;
 
@@ -109,8 +110,6 @@ public static class BlockPuzzleScene
             m.reviveBurst = reviveFx;
         });
 
-        var popups = ShellUi.Canvas("Popups", 200);
-        popups.AddComponent<PopupManager>();
-        TransitionKit.Build(TransitionManagerType.To, nextGameButton: true);
+        FlowScene.PlacePopups();
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brindle.Framework;
 using Engine;
 using Game.Shell;
+using Game.Shell.Flow;
 
 namespace Puzzle2048;
 
@@ -30,8 +31,6 @@ public static class Puzzle2048Scene
         new Entity("ScreenCaptureManager").AddComponent<ScreenCaptureManager>();
         new Entity("Puzzle2048Manager").AddComponent<Puzzle2048Manager>();
 
-        var popups = ShellUi.Canvas("Popups", 200);
-        popups.AddComponent<PopupManager>();
-        TransitionKit.Build(TransitionManagerType.To, nextGameButton: true);
+        FlowScene.PlacePopups();
     }
 }

@@ -4,6 +4,7 @@ using Engine;
 using Engine.Particles;
 using Engine.Skeletal;
 using Game.Shell;
+using Game.Shell.Flow;
 
 namespace Slide;
 
@@ -101,9 +102,7 @@ public static class SlideScene
             m.winConfetti = winFx;
         });
 
-        var popups = ShellUi.Canvas("Popups", 200);
-        popups.AddComponent<PopupManager>();
-        TransitionKit.Build(TransitionManagerType.To, nextGameButton: true);
+        FlowScene.PlacePopups();
     }
 
     /// <summary>The board panel, a guide for every other column, the red top line and the preview tray.</summary>

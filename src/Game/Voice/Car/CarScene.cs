@@ -4,6 +4,7 @@ using Engine;
 using Engine.Particles;
 using Game.Shell;
 using static Car.CarTuning;
+using Game.Shell.Flow;
 
 namespace Car;
 
@@ -20,17 +21,8 @@ public static class CarScene
         // Opened directly (tests, --scene) it still finds the services the boot would have placed.
         BootScene.PlaceServices();
 
-        var cam = new Entity("Main Camera") { Tag = Camera.MainTag };
-        cam.Transform.Position = CameraPosition;
-        cam.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, CameraPitch * MathUtil.Deg2Rad);
-        var camera = cam.AddComponent<Camera>(c =>
-        {
-            c.Orthographic = false;
-            c.FieldOfView = CameraFov;
-            c.NearPlane = 0.3f;
-            c.FarPlane = 300f;
-            c.ClearColor = Color.Hex("#BDEBFF");
-        });
+        var camera = RoadCamera.Create(CameraPosition, RoadCamera.Pitch(CameraPitch), CameraFov, 300f, Color.Hex("#BDEBFF"));
+        var cam = camera.Entity;
         var sky = new Entity("Sky", cam);
         sky.Transform.LocalPosition = new Vector3(0f, 0f, 150f);
         sky.Transform.LocalScale = new Vector3(32f, 7f, 1f);
@@ -62,9 +54,7 @@ public static class CarScene
         var roads = new Entity("Roads");
         var roadManager = CarRoadBuilder.Build(roads);
 
-        var detectorEntity = new Entity("AudioLoudnessDetector");
-        var detector = detectorEntity.AddComponent<AudioLoudnessDetector>();
-        new Entity("SoundOutput").AddComponent<SoundOutput>(s => s.detector = detector);
+        VoiceFlow.PlaceVoiceInput();
         new Entity("ScreenCaptureManager").AddComponent<ScreenCaptureManager>();
 
         new Entity("CarManager").AddComponent<CarManager>(m =>
@@ -74,8 +64,6 @@ public static class CarScene
             m.finishEffect = finishEffect;
         });
 
-        var popups = ShellUi.Canvas("Popups", 200);
-        popups.AddComponent<PopupManager>();
-        TransitionKit.Build(TransitionManagerType.To, nextGameButton: true);
+        FlowScene.PlacePopups();
     }
 }

@@ -7,6 +7,7 @@ using Game.Shell;
 using Game.Voice.Skins;
 using RunnerKit;
 using static ScreamChicken.ChickenScreamTuning;
+using Game.Shell.Flow;
 
 namespace ScreamChicken;
 
@@ -62,11 +63,8 @@ public static class ChickenScreamScene
             f.offset = new Vector3(CameraAhead, 0f, 0f);
         });
 
-        var detectorEntity = new Entity("AudioLoudnessDetector");
-        var detector = detectorEntity.AddComponent<AudioLoudnessDetector>();
-        new Entity("SoundOutput").AddComponent<SoundOutput>(s =>
+        VoiceFlow.PlaceVoiceInput(s =>
         {
-            s.detector = detector;
             // The slider shows the multiplier in use (500 of 100..1000) rather than 0.
             s.sensibility = (s.currentLoudnessSensibility - s.minimumSensibility) / (s.maximumSensibility - s.minimumSensibility);
         });
@@ -74,9 +72,7 @@ public static class ChickenScreamScene
 
         new Entity("ChickenScreamManager").AddComponent<ChickenScreamManager>(m => m.player = player);
 
-        var popups = ShellUi.Canvas("Popups", 200);
-        popups.AddComponent<PopupManager>();
-        TransitionKit.Build(TransitionManagerType.To, nextGameButton: true);
+        FlowScene.PlacePopups();
     }
 
     static PlayerController BuildChicken(ScrollingBackground background)

@@ -4,6 +4,7 @@ using Engine;
 using Engine.Physics3D;
 using Game.Shell;
 using static MusicNote.MusicNoteTuning;
+using Game.Shell.Flow;
 
 namespace MusicNote;
 
@@ -21,17 +22,9 @@ public static class MusicNoteScene
         // Opened directly (tests, --scene) it still finds the services the boot would have placed.
         BootScene.PlaceServices();
 
-        var cam = new Entity("Main Camera") { Tag = Camera.MainTag };
-        cam.Transform.Position = CameraPosition;
+        var camera = RoadCamera.Create(CameraPosition, Quaternion.Identity, CameraFov, 150f, MusicNoteThemes.All[0].SkyBottom);
+        var cam = camera.Entity;
         cam.Transform.LookAt(CameraTarget);
-        var camera = cam.AddComponent<Camera>(c =>
-        {
-            c.Orthographic = false;
-            c.FieldOfView = CameraFov;
-            c.NearPlane = 0.3f;
-            c.FarPlane = 150f;
-            c.ClearColor = MusicNoteThemes.All[0].SkyBottom;
-        });
         var skyEntity = new Entity("Sky", cam);
         skyEntity.Transform.LocalPosition = new Vector3(0f, 0f, 120f);
         skyEntity.Transform.LocalScale = new Vector3(24f, 16f, 1f);
@@ -43,9 +36,7 @@ public static class MusicNoteScene
 
         var ball = BuildBall();
 
-        var detectorEntity = new Entity("AudioLoudnessDetector");
-        var detector = detectorEntity.AddComponent<AudioLoudnessDetector>();
-        new Entity("SoundOutput").AddComponent<SoundOutput>(s => s.detector = detector);
+        VoiceFlow.PlaceVoiceInput();
         new Entity("ScreenCaptureManager").AddComponent<ScreenCaptureManager>();
 
         new Entity("MusicNoteManager").AddComponent<MusicNoteManager>(m =>
@@ -55,9 +46,7 @@ public static class MusicNoteScene
             m.camera = camera;
         });
 
-        var popups = ShellUi.Canvas("Popups", 200);
-        popups.AddComponent<PopupManager>();
-        TransitionKit.Build(TransitionManagerType.To, nextGameButton: true);
+        FlowScene.PlacePopups();
     }
 
     /// <summary>The ball with its note markers, its six looks, its trigger and the solid sphere of the drop, and the note names by it.</summary>

@@ -4,6 +4,7 @@ using Engine;
 using Engine.Particles;
 using Game.Shell;
 using static NumberBrick.NumberBrickTuning;
+using Game.Shell.Flow;
 
 namespace NumberBrick;
 
@@ -20,17 +21,7 @@ public static class NumberBrickScene
         // Opened directly (tests, --scene) it still finds the services the boot would have placed.
         BootScene.PlaceServices();
 
-        var cam = new Entity("Main Camera") { Tag = Camera.MainTag };
-        cam.Transform.Position = CameraPosition;
-        cam.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, CameraPitch * MathUtil.Deg2Rad);
-        var camera = cam.AddComponent<Camera>(c =>
-        {
-            c.Orthographic = false;
-            c.FieldOfView = CameraFieldOfView;
-            c.NearPlane = 0.3f;
-            c.FarPlane = 400f;
-            c.ClearColor = BrickTheme.Of(0).SkyBottom;
-        });
+        var camera = RoadCamera.Create(CameraPosition, RoadCamera.Pitch(CameraPitch), CameraFieldOfView, 400f, BrickTheme.Of(0).SkyBottom);
         CameraBackground.Place(camera);
 
         var pools = new Entity("Pools");
@@ -46,14 +37,10 @@ public static class NumberBrickScene
             p.OrderInLayer = ConfettiOrder;
         });
 
-        var detectorEntity = new Entity("AudioLoudnessDetector");
-        var detector = detectorEntity.AddComponent<AudioLoudnessDetector>();
-        new Entity("SoundOutput").AddComponent<SoundOutput>(s => s.detector = detector);
+        VoiceFlow.PlaceVoiceInput();
         new Entity("ScreenCaptureManager").AddComponent<ScreenCaptureManager>();
         new Entity("NumberBrickManager").AddComponent<NumberBrickManager>(m => m.winEffect = winFx);
 
-        var popups = ShellUi.Canvas("Popups", 200);
-        popups.AddComponent<PopupManager>();
-        TransitionKit.Build(TransitionManagerType.To, nextGameButton: true);
+        FlowScene.PlacePopups();
     }
 }

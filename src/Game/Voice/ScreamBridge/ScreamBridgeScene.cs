@@ -5,6 +5,7 @@ using Engine.Particles;
 using Engine.Physics2D;
 using Engine.Skeletal;
 using Game.Shell;
+using Game.Shell.Flow;
 
 namespace ScreamBridge;
 
@@ -56,9 +57,7 @@ public static class ScreamBridgeScene
 
         var player = BuildAnimal();
 
-        var detectorEntity = new Entity("AudioLoudnessDetector");
-        var detector = detectorEntity.AddComponent<AudioLoudnessDetector>();
-        new Entity("SoundOutput").AddComponent<SoundOutput>(s => s.detector = detector);
+        VoiceFlow.PlaceVoiceInput();
         new Entity("ScreamBridgeVoiceManager").AddComponent<ScreamBridgeVoiceManager>();
         new Entity("ScreenCaptureManager").AddComponent<ScreenCaptureManager>();
 
@@ -72,9 +71,7 @@ public static class ScreamBridgeScene
             m.themeIcon = themes;
         });
 
-        var popups = ShellUi.Canvas("Popups", 200);
-        popups.AddComponent<PopupManager>();
-        TransitionKit.Build(TransitionManagerType.To, nextGameButton: true);
+        FlowScene.PlacePopups();
     }
 
     /// <summary>A "Death" layer that meets nothing, so a falling animal passes through platforms and bridges.</summary>
