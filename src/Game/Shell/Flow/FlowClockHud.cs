@@ -42,13 +42,16 @@ public abstract class FlowClockHud<T> : FlowGameplayPopup<T>, IFlowClockHud wher
             countdown.Entity.SetActive(true);
             countdown.UpdateText(Flow?.Game.PlaySeconds ?? 0f);
         }
-        UpdateFillBar(0f, smooth: false);
+        UpdateFillBar(0f, smooth: !EmptyBarOnOpen);
         bool voice = Flow?.Game.UseVoice ?? false;
         voiceIcon?.SetActive(voice);
         tapIcon?.SetActive(!voice);
         // Voice mode that cannot hear the player says so, instead of promising what cannot happen.
         if (voiceHint != null) voiceHint.Text = Flow is { VoiceMissing: true } ? NoMicrophone : howToPlay;
     }
+
+    /// <summary>The bar is emptied when the HUD opens; false takes one eased step towards empty instead.</summary>
+    protected virtual bool EmptyBarOnOpen => true;
 
     public virtual void ShowStartButton() => tapToStart?.SetActive(true);
 

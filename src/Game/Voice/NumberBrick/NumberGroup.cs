@@ -95,7 +95,8 @@ public class NumberGroup : Component, ITriggerBegin3D
             if (m.forceCount > NumberBrickTuning.ForceAfter && Loudness >= NumberBrickTuning.ForceLoudness && Rng.Range(0, 100) < autoPassRate)
                 Force(k);
         }
-        if (k == currentIndex)
+        // A road that was refused its draw has nothing to match: it cannot be passed (or won in silence).
+        if (listNumberInGameplay.Count > 0 && k == currentIndex)
         {
             Log.Info("Pass");
             m.forceCount = 0;

@@ -59,6 +59,13 @@ public class NumberBrickRulesTests
         g.Loud(30f);
         g.Host.Seconds(0.3f);
         Assert.Equal(shown, g.Brick.currentIndex);
+        // Nothing to match: a column is not passed, even by the number the brick kept.
+        var column = g.Road.numberGroupBricks[0];
+        column.index_ = shown;
+        g.Manager.canPlay = true;
+        g.Brick.CheckColumn(column);
+        Assert.Equal(0, g.Road.currentProcess);
+        Assert.Contains("Failed", g.Test.Log.Messages());
     }
 
     [Theory]

@@ -33,6 +33,12 @@ public class PopupGameplayNumberBrick : FlowClockHud<PopupGameplayNumberBrick>
 
     protected override PopupFlow? Flow => NumberBrickFlow.Current;
 
+    // Its opening eases the bar one step towards empty, as its restart does.
+    protected override bool EmptyBarOnOpen => false;
+
+    /// <summary>Home: an interstitial, then the hub.</summary>
+    public void BackToHome() => BackToGame();
+
     protected override void OnEnabled()
     {
         base.OnEnabled();
