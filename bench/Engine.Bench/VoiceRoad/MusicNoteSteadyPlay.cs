@@ -18,8 +18,9 @@ public static class MusicNoteSteadyPlay
         m.openFirstPopup = false;
         host.Frames(1);
         m.useVoice = true;
-        // A clock that does not run out during a measurement.
-        m.timeCountdown = 1e6f;
+        // A clock that does not run out during a measurement, with its labels made (each is made once per process).
+        m.timeCountdown = 3000f;
+        for (int i = 0; i <= 3000; i++) TimeCountdown.Label(i);
         m.maxValueSlibar = MusicNoteTuning.MaxValueSlibar;
         // A hum in the middle of the range: the ball sits on a middle note.
         float loud = (m.minVolume + m.maxVolume) * 0.5f;

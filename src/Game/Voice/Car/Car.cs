@@ -27,7 +27,12 @@ public class Car : Component, ITriggerBegin3D
     float holdLeft;
 
     protected override void OnEnabled() => GamePlayEvent.RestartCarLevel += Restart;
-    protected override void OnDisabled() => GamePlayEvent.RestartCarLevel -= Restart;
+    protected override void OnDisabled()
+    {
+        GamePlayEvent.RestartCarLevel -= Restart;
+        // A car put back in its pool mid-hold still gives the voice its full scale back.
+        if (holdLeft > 0f) EndHold();
+    }
 
     protected override void OnUpdate()
     {
@@ -98,7 +103,8 @@ public class Car : Component, ITriggerBegin3D
     /// <summary>A new level: normal shape at once, nothing held, wheels free.</summary>
     public void Restart()
     {
-        holdLeft = 0f;
+        // A hold cut short still ends as it would have: the full scale of shapes is back.
+        if (holdLeft > 0f) EndHold();
         isChange = false;
         easeTime = -1f;
         tweenedShape = 0;

@@ -105,7 +105,12 @@ public class CarManager : Component
         }
         Log.Info("Failed");
         var segment = group.Entity.GetComponentInParent<CarRoad>(includeInactive: true);
-        segment?.Force();
+        if (segment != null)
+        {
+            // One value times the road's pause and the wheels' stop.
+            segment.timeToResetDirection = timeToResetDirection;
+            segment.Force();
+        }
         car.ForceWheel(timeToResetDirection);
         forceCount++;
     }

@@ -42,26 +42,32 @@ public class CarRulesTests
     }
 
     /// <summary>A seed whose first draw of 0..99 is below 80 (the auto-pass lets the car through).</summary>
-    static int LuckySeed()
+    static int LuckySeed() => SeedWhoseFirstDraw(d => d < 80);
+
+    /// <summary>A seed whose first draw of 0..99 is 80 or more (the auto-pass holds the car back).</summary>
+    static int UnluckySeed() => SeedWhoseFirstDraw(d => d >= 80);
+
+    static int SeedWhoseFirstDraw(Func<int, bool> wanted)
     {
-        for (int s = 1; ; s++) if (new Random(s).Next(0, 100) < 80) return s;
+        for (int s = 1; ; s++) if (wanted(new Random(s).Next(0, 100))) return s;
     }
 
-    public static TheoryData<string, int, int, int, float, bool> Contacts => new()
+    public static TheoryData<string, int, int, int, float, bool, bool> Contacts => new()
     {
-        // case, row index, shape shown, failures before, published loudness, passes
-        { "the open shape passes", 2, 2, 0, 30f, true },
-        { "the low shape passes the low gap", 1, 1, 2, 12f, true },
-        { "a wrong shape fails", 2, 1, 0, 12f, false },
-        { "the normal shape fits no gap", 1, 0, 0, 0.01f, false },
-        { "after four failures a loud enough voice is let through", 2, 0, 4, 1f, true },
-        { "a hair too quiet is not", 2, 0, 4, 0.99f, false },
-        { "three failures are not enough", 2, 0, 3, 5f, false },
+        // case, row index, shape shown, failures before, published loudness, lucky draw, passes
+        { "the open shape passes", 2, 2, 0, 30f, true, true },
+        { "the low shape passes the low gap", 1, 1, 2, 12f, true, true },
+        { "a wrong shape fails", 2, 1, 0, 12f, true, false },
+        { "the normal shape fits no gap", 1, 0, 0, 0.01f, true, false },
+        { "after four failures a loud enough voice is let through", 2, 0, 4, 1f, true, true },
+        { "... unless the draw is 80 or more", 2, 0, 4, 1f, false, false },
+        { "a hair too quiet is not", 2, 0, 4, 0.99f, true, false },
+        { "three failures are not enough", 2, 0, 3, 5f, true, false },
     };
 
     [Theory]
     [MemberData(nameof(Contacts))]
-    public void A_row_contact(string name, int index, int shape, int failures, float loudness, bool passes)
+    public void A_row_contact(string name, int index, int shape, int failures, float loudness, bool lucky, bool passes)
     {
         _ = name;
         using var g = new CarGame(popups: false, seed: 5);
@@ -69,7 +75,7 @@ public class CarRulesTests
         row.SetIndex(index);
         g.Car.SetScale(shape);
         g.Manager.forceCount = failures;
-        Rng.Seed(LuckySeed());
+        Rng.Seed(lucky ? LuckySeed() : UnluckySeed());
         SoundOutput.instance!.loudness = loudness;
 
         g.Manager.OnRowContact(row);
@@ -112,6 +118,41 @@ public class CarRulesTests
         g.Host.Seconds(0.3f);
         Assert.True(g.RoadZ < back, "the road moves on towards the car");
         Assert.NotEqual(stopped, wheel.LocalRotation);
+    }
+
+    [Theory]
+    [InlineData(false)]  // the level restarts mid-hold
+    [InlineData(true)]   // the car goes back to its pool mid-hold (a theme taken)
+    public void A_pass_hold_cut_short_still_gives_the_voice_its_full_scale_back(bool despawn)
+    {
+        using var g = new CarGame(popups: false);
+        g.Manager.maxValueSlibar = 1f;   // lowered by the help rule
+        g.Car.currentIndex = 1;
+        g.Car.AutoPass();
+        g.Host.Seconds(0.3f);
+        Assert.Equal(1f, g.Manager.maxValueSlibar);
+        if (despawn) g.Manager.LoadTheme((g.Manager.currentThemeId) % 4);
+        else g.Car.Restart();
+        Assert.Equal(CarTuning.MaxValueSlibar, g.Manager.maxValueSlibar);
+    }
+
+    [Fact]
+    public void The_managers_reset_time_times_both_the_road_pause_and_the_wheel_stop()
+    {
+        using var g = new CarGame(popups: false);
+        g.Manager.timeToResetDirection = 2.5f;
+        g.Release();
+        g.Voice(0f);
+        g.Host.Seconds(0.2f);
+        var row = g.Rows.obstacles[0];
+        row.SetIndex(2);
+        g.Manager.OnRowContact(row);
+        g.Host.Seconds(2.3f);
+        Assert.True(g.Road.Bouncing);
+        Assert.All(g.Car.wheels, w => Assert.True(w.force));
+        g.Host.Seconds(0.3f);
+        Assert.False(g.Road.Bouncing);
+        Assert.All(g.Car.wheels, w => Assert.False(w.force));
     }
 
     [Fact]

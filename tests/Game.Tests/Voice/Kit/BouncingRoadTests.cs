@@ -96,4 +96,18 @@ public class BouncingRoadTests : IDisposable
         host.Seconds(0.2f);
         Assert.True(road.canMove);
     }
+
+    [Fact]
+    public void A_restart_before_the_first_frame_keeps_the_authored_start()
+    {
+        var e = new Entity("Pooled");
+        e.Transform.LocalPosition = new Vector3(0f, 0f, 7f);
+        RoadBody.Setup(e, mass: 1f, drag: 2f);
+        var fresh = e.AddComponent<TestRoad>(r => r.speed = Speed);
+        fresh.Restart();
+        Assert.Equal(7f, fresh.originPosZ);
+        Assert.Equal(7f, fresh.Transform.LocalPosition.Z);
+        host.Frames(1);
+        Assert.Equal(7f, fresh.originPosZ);
+    }
 }

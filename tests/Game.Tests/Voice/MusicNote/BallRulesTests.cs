@@ -60,13 +60,16 @@ public class BallRulesTests
         using var g = new MusicNoteGame(popups: false);
         g.Start(voice: false);
         g.Host.Seconds(2.1f);
-        Assert.DoesNotContain(g.Sounds, s => s == "Do");
+        Assert.Empty(g.Sounds);   // at rest the loop plays nothing
         g.Ball.currentIndex = 2;
         g.Ball.lastIndex = 2;
         g.Ball.ballControl!.Transform.LocalPosition = g.Ball.ballControl.Transform.LocalPosition with { Y = g.Ball.NoteHeight(2) + 2f };
         g.Sounds.Clear();
         g.Host.Seconds(2.05f);
-        Assert.True(g.Sounds.Count(s => s == "Mi") >= 2, string.Join(",", g.Sounds));
+        // Once a second: the loop's next tick and the one after, not a sound per frame.
+        int mi = g.Sounds.Count(s => s == "Mi");
+        Assert.True(mi is 2 or 3, string.Join(",", g.Sounds));
+        Assert.All(g.Sounds, s => Assert.Equal("Mi", s));
     }
 
     public static TheoryData<bool, int, float, bool, string> Checks => new()

@@ -82,7 +82,9 @@ public class RoadAndFinishTests
         Assert.True(g.Host.Until(() => !g.Manager.canPlay, 1f), "time is up during the bounce");
         Assert.True(g.Movement.Bouncing);
         Assert.Null(PopupLoseMusicNote.Instance);
-        Assert.True(g.Host.Until(() => PopupLoseMusicNote.Instance != null, 1.5f), "the lose popup opens 1.2 s later");
+        g.Host.Seconds(1.1f);
+        Assert.Null(PopupLoseMusicNote.Instance);
+        Assert.True(g.Host.Until(() => PopupLoseMusicNote.Instance != null, 0.2f), "the lose popup opens 1.2 s later");
         Assert.Null(PopupGameplayMusicNote.Instance);
     }
 

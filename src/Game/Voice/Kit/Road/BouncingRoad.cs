@@ -23,9 +23,19 @@ public abstract class BouncingRoad : Component
     /// <summary>A bounce is under way: the road waits for its reset.</summary>
     public bool Bouncing => reset is { IsActive: true };
 
+    bool originKept;
+
     protected override void OnStart()
     {
         bounce ??= Entity.GetComponent<BounceOnCollision>();
+        KeepOrigin();
+    }
+
+    // Before the first frame, or at a restart that comes first (a road just taken from its pool).
+    void KeepOrigin()
+    {
+        if (originKept) return;
+        originKept = true;
         originPosZ = Transform.LocalPosition.Z;
     }
 
@@ -56,6 +66,7 @@ public abstract class BouncingRoad : Component
     /// <summary>Back to the start of the level, moving (a bounce under way is dropped).</summary>
     public virtual void Restart()
     {
+        KeepOrigin();
         reset?.Cancel();
         reset = null;
         bounce?.ResetVelocity();

@@ -57,6 +57,8 @@ public static class MusicNotePopups
     static void BuildHud(Entity root)
     {
         var popup = FlowLayouts.ClockHud<PopupGameplayMusicNote>(root, Violet, Deep);
+        // It opens over the game (and, on a replay, with the offer): no close mask goes with it.
+        popup.ignoreMaskClose = true;
         // The note names along the bar: its fill reaches each one as the ball does.
         var bar = FlowLayouts.ClockBarPosition;
         var size = FlowLayouts.ClockBarSize;
