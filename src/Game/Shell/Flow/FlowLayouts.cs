@@ -191,7 +191,8 @@ public static class FlowLayouts
         FlowViews.Pulse(start.Entity, 1.06f, 0.5f);
         start.Entity.SetActive(false);
 
-        var (vfx, winBg) = FlowViews.WinEffect(root, "AWESOME!", ShellPalette.Green);
+        // High enough to clear the labels games put along the level bar (the clock is hidden by then).
+        var (vfx, winBg) = FlowViews.WinEffect(root, "AWESOME!", ShellPalette.Green, y: 560);
 
         var popup = root.AddComponent<T>(p =>
         {
