@@ -163,11 +163,7 @@ public static class FlowLayouts
     /// </summary>
     public static T ClockHud<T>(Entity root, Color color, Color deep, string startText = "TAP TO START") where T : FlowClockHud<T>, new()
     {
-        FlowViews.Backdrop(root, dim: false);
-        var touch = ShellUi.StretchedImage("TouchArea", root, null, Color.Clear, catchesPointer: true).Entity.AddComponent<PointerEvents>();
-
-        var level = ShellUi.Image("LevelBadge", root, ShellArt.Pill(Color.White.WithAlpha(0.92f)), ShellUi.Top, new Vector2(0, -110), new Vector2(420, 120), sliced: true);
-        var levelText = ShellUi.Label("LevelText", level.Entity, "LEVEL 1", 60, deep, ShellUi.Center, new Vector2(0, 3), new Vector2(400, 110), bold: true);
+        var frame = HudFrame(root, deep);
 
         var clock = ShellUi.Image("Countdown", root, ShellArt.Pill(deep.WithAlpha(0.85f)), ShellUi.Top, new Vector2(0, -245), new Vector2(300, 100), sliced: true).Entity;
         ShellUi.Image("Icon", clock, FlowArt.Glyph("hourglass", Color.White), new Vector2(0, 0.5f), new Vector2(52, 0), new Vector2(66, 66));
@@ -175,7 +171,6 @@ public static class FlowLayouts
         var countdown = clock.AddComponent<TimeCountdown>(c => c.timeText = clockText);
 
         var home = FlowViews.Round("ButtonHome", root, "home", deep, new Vector2(0, 1), new Vector2(110, -110), 140);
-        var cam = FlowViews.Round("ButtonCamera", root, "camera", deep, new Vector2(1, 1), new Vector2(-110, -110), 140);
 
         var bar = ShellUi.Image("LevelBar", root, FlowArt.Bar(Color.White.WithAlpha(0.55f), Color.White), ClockBarAnchor, ClockBarPosition, ClockBarSize).Entity;
         var fill = ShellUi.Image("LevelFill", bar, FlowArt.Bar(color), ShellUi.Center, Vector2.Zero, ClockBarSize - new Vector2(22, 22));
@@ -196,24 +191,73 @@ public static class FlowLayouts
 
         var popup = root.AddComponent<T>(p =>
         {
-            p.levelText = levelText;
-            p.levelBadge = level.Entity;
-            p.touchArea = touch;
+            frame.Wire(p, vfx, winBg);
             p.countdown = countdown;
             p.fillBarImg = fill;
             p.voiceIcon = voiceIcon;
             p.tapIcon = tapIcon;
             p.tapToStart = start.Entity;
+        });
+        start.Clicked.AddListener(popup.PlayGame);
+        home.Clicked.AddListener(popup.BackToGame);
+        frame.Camera.Clicked.AddListener(popup.ShowCam);
+        return popup;
+    }
+
+    /// <summary>
+    /// The HUD of a game played by holding or by voice: the shared frame, the hints of the two controls (and the one
+    /// that says no microphone was found) and the win effect, bound to <typeparamref name="T"/>. <paramref name="extras"/>
+    /// builds the game's own pieces on the HUD (above the touch area, below the hints) and gives back how the popup
+    /// takes them.
+    /// </summary>
+    public static T HintHud<T>(Entity root, Color deep, HudHints hints, float winTitleSize = 110f, Func<Entity, Action<T>>? extras = null)
+        where T : FlowGameplayPopup<T>, new()
+    {
+        var frame = HudFrame(root, deep);
+        var takeExtras = extras?.Invoke(root);
+        var voice = FlowViews.Hint(root, hints.VoiceName, "mic", hints.VoiceText, hints.VoiceColor, hints.Width, hints.FontSize);
+        var tap = FlowViews.Hint(root, "HintTap", "hand", hints.TapText, hints.TapColor, hints.Width, hints.FontSize);
+        var noMic = FlowViews.Hint(root, "HintNoMicrophone", "mic", "No microphone found", ShellPalette.InkSoft, hints.Width, hints.FontSize);
+        var (vfx, winBg) = FlowViews.WinEffect(root, "AWESOME!", ShellPalette.Green, titleSize: winTitleSize);
+        var popup = root.AddComponent<T>(p =>
+        {
+            frame.Wire(p, vfx, winBg);
+            p.holdBridge = voice;
+            p.noMicrophone = noMic;
+            p.tapBridge = tap;
+            takeExtras?.Invoke(p);
+        });
+        frame.Camera.Clicked.AddListener(popup.ShowCam);
+        return popup;
+    }
+
+    /// <summary>What every gameplay HUD has: a see-through root, the full-screen touch area, the level badge, the camera switch.</summary>
+    static HudFrameParts HudFrame(Entity root, Color deep)
+    {
+        FlowViews.Backdrop(root, dim: false);
+        var touch = ShellUi.StretchedImage("TouchArea", root, null, Color.Clear, catchesPointer: true).Entity.AddComponent<PointerEvents>();
+        var level = ShellUi.Image("LevelBadge", root, ShellArt.Pill(Color.White.WithAlpha(0.92f)), ShellUi.Top, new Vector2(0, -110), new Vector2(420, 120), sliced: true);
+        var levelText = ShellUi.Label("LevelText", level.Entity, "LEVEL 1", 60, deep, ShellUi.Center, new Vector2(0, 3), new Vector2(400, 110), bold: true);
+        var cam = FlowViews.Round("ButtonCamera", root, "camera", deep, new Vector2(1, 1), new Vector2(-110, -110), 140);
+        return new HudFrameParts(touch, level.Entity, levelText, cam);
+    }
+
+    readonly record struct HudFrameParts(PointerEvents Touch, Entity LevelBadge, Label LevelText, Button Camera)
+    {
+        public void Wire<T>(FlowGameplayPopup<T> p, Entity vfx, TweenPlayer winBg) where T : FlowGameplayPopup<T>
+        {
+            p.levelText = LevelText;
+            p.levelBadge = LevelBadge;
+            p.touchArea = Touch;
             p.winBG = winBg;
             p.winVfx = vfx;
             // The HUD sits over the game: it fades in, never scales.
             p.animDuration = 0.25f;
-        });
-        start.Clicked.AddListener(popup.PlayGame);
-        home.Clicked.AddListener(popup.BackToGame);
-        cam.Clicked.AddListener(popup.ShowCam);
-        return popup;
+        }
     }
+
+    /// <summary>The control hints of a <see cref="HintHud{T}"/>: the voice hint's object name and line, the tap hint's line, their size.</summary>
+    public readonly record struct HudHints(string VoiceName, string VoiceText, Color VoiceColor, string TapText, Color TapColor, float Width, float FontSize);
 
     /// <summary>A rig on a canvas, its feet at the object's pivot (bottom centre), playing on real time.</summary>
     public static Rig UiRig(Entity parent, RigDefinition definition, Vector2 anchoredPosition, float scale, string? skin = null)

@@ -88,15 +88,14 @@ public static class ChickenScreamPopups
         return (tile, rig, ad);
     }
 
-    static void BuildHud(Entity root)
+    static void BuildHud(Entity root) =>
+        FlowLayouts.HintHud<PopupGameplayChickenScream>(root, Deep,
+            new FlowLayouts.HudHints("HintVoice", "HUM to walk, SHOUT to jump!", Pink, "HOLD to jump, longer = higher!", Orange, 920, 48),
+            winTitleSize: 100, extras: SensitivitySlider);
+
+    /// <summary>The microphone's sensitivity slider, at the bottom out of the way of the play.</summary>
+    static Action<PopupGameplayChickenScream> SensitivitySlider(Entity root)
     {
-        FlowViews.Backdrop(root, dim: false);
-        var touch = ShellUi.StretchedImage("TouchArea", root, null, Color.Clear, catchesPointer: true).Entity.AddComponent<PointerEvents>();
-
-        var level = ShellUi.Image("LevelBadge", root, ShellArt.Pill(Color.White.WithAlpha(0.92f)), ShellUi.Top, new Vector2(0, -110), new Vector2(420, 120), sliced: true);
-        var levelText = ShellUi.Label("LevelText", level.Entity, "LEVEL 1", 60, Deep, ShellUi.Center, new Vector2(0, 3), new Vector2(400, 110), bold: true);
-        var cam = FlowViews.Round("ButtonCamera", root, "camera", Deep, new Vector2(1, 1), new Vector2(-110, -110), 140);
-
         // The microphone's sensitivity, at the bottom out of the way of the play.
         var panel = ShellUi.Image("Sensitivity", root, ShellArt.Pill(Color.White.WithAlpha(0.9f)), ShellUi.Bottom, new Vector2(-40, 250), new Vector2(820, 120), sliced: true).Entity;
         ShellUi.Image("Mic", panel, FlowArt.RoundButton("mic", Pink, Color.White, 160), new Vector2(0, 0.5f), new Vector2(66, 0), new Vector2(96, 96));
@@ -113,30 +112,10 @@ public static class ChickenScreamPopups
             s.HandleRect = handle.RectTransform;
         });
         var sensiText = ShellUi.Label("SensiText", panel, "0.444", 44, FlowViews.Ink, new Vector2(1, 0.5f), new Vector2(-86, 2), new Vector2(140, 90), bold: true);
-
-        var voice = Hint(root, "HintVoice", "mic", "HUM to walk, SHOUT to jump!", Pink);
-        var tap = Hint(root, "HintTap", "hand", "HOLD to jump, longer = higher!", Orange);
-        var noMic = Hint(root, "HintNoMicrophone", "mic", "No microphone found", ShellPalette.InkSoft);
-        var (vfx, winBg) = FlowLayouts.WinEffect(root, "AWESOME!", Green);
-
-        var popup = root.AddComponent<PopupGameplayChickenScream>(p =>
+        return p =>
         {
-            p.levelText = levelText;
-            p.levelBadge = level.Entity;
-            p.holdBridge = voice;
-            p.noMicrophone = noMic;
-            p.tapBridge = tap;
-            p.winBG = winBg;
-            p.winVfx = vfx;
-            p.touchArea = touch;
             p.microSensivity = slider;
             p.sensiText = sensiText;
-            // The HUD sits over the game: it fades in, never scales.
-            p.animDuration = 0.25f;
-        });
-        cam.Clicked.AddListener(popup.ShowCam);
+        };
     }
-
-    static Entity Hint(Entity root, string name, string glyph, string text, Color color) =>
-        FlowViews.Hint(root, name, glyph, text, color, 920, 48);
 }

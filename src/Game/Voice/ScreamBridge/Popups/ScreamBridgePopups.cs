@@ -90,39 +90,9 @@ public static class ScreamBridgePopups
             ScreamBridgeThemeIcons.All(), ScreamBridgeThemeIcons.Names);
 
     // ---- gameplay HUD ----
-    static void BuildHud(Entity root)
-    {
-        FlowViews.Backdrop(root, dim: false);
-        var touch = ShellUi.StretchedImage("TouchArea", root, null, Color.Clear, catchesPointer: true).Entity.AddComponent<PointerEvents>();
-
-        var level = ShellUi.Image("LevelBadge", root, ShellArt.Pill(Color.White.WithAlpha(0.92f)), ShellUi.Top, new Vector2(0, -110), new Vector2(420, 120), sliced: true);
-        var levelText = ShellUi.Label("LevelText", level.Entity, "LEVEL 1", 60, Deep, ShellUi.Center, new Vector2(0, 3), new Vector2(400, 110), bold: true);
-        var cam = FlowViews.Round("ButtonCamera", root, "camera", Deep, new Vector2(1, 1), new Vector2(-110, -110), 140);
-
-        var hold = Hint(root, "HintHold", "mic", "SHOUT while you hold!", Pink);
-        var tap = Hint(root, "HintTap", "hand", "HOLD to grow the bridge!", Orange);
-        var noMic = Hint(root, "HintNoMicrophone", "mic", "No microphone found", ShellPalette.InkSoft);
-
-        var (vfx, winBg) = FlowViews.WinEffect(root, "AWESOME!", Green);
-
-        var popup = root.AddComponent<PopupGameplayScreamBridge>(p =>
-        {
-            p.levelText = levelText;
-            p.levelBadge = level.Entity;
-            p.holdBridge = hold;
-            p.noMicrophone = noMic;
-            p.tapBridge = tap;
-            p.winBG = winBg;
-            p.winVfx = vfx;
-            p.touchArea = touch;
-            // The HUD sits over the game: it fades in, never scales.
-            p.animDuration = 0.25f;
-        });
-        cam.Clicked.AddListener(popup.ShowCam);
-    }
-
-    static Entity Hint(Entity root, string name, string glyph, string text, Color color) =>
-        FlowViews.Hint(root, name, glyph, text, color, 900, 50);
+    static void BuildHud(Entity root) =>
+        FlowLayouts.HintHud<PopupGameplayScreamBridge>(root, Deep,
+            new FlowLayouts.HudHints("HintHold", "SHOUT while you hold!", Pink, "HOLD to grow the bridge!", Orange, 900, 50));
 
     // ---- win ----
     static void BuildWin(Entity root) => FlowLayouts.Win<PopupWinScreamBridge>(root, "LEVEL COMPLETE!", "NEXT LEVEL", Green, Deep);
