@@ -53,17 +53,7 @@ public static class ChickenScreamArt
     }
 
     /// <summary>The water strip: waves over deep water, two identical halves of 12 units each, pivot top left.</summary>
-    public static Sprite WaterStrip => Art.Sprite("cs-water", 2400, 700, c =>
-    {
-        Shapes.VerticalGradient(c, new SKRect(0, 40, 2400, 700), Color.Hex("#45C1F0"), Color.Hex("#1A5FA8"));
-        using var wave = new SKPath();
-        wave.MoveTo(0, 60);
-        for (int i = 0; i < 24; i++) wave.QuadTo(i * 100 + 50, 12, i * 100 + 100, 60);
-        wave.LineTo(2400, 92); wave.LineTo(0, 92); wave.Close();
-        Shapes.Draw(c, wave, Color.Hex("#A4E9FF"));
-        for (int i = 0; i < 24; i++)
-            Shapes.Capsule(c, new SKRect(i * 100 + 20, 150 + (i % 3) * 70, i * 100 + 70, 162 + (i % 3) * 70), new Color(1, 1, 1, 0.22f));
-    }, new Vector2(0f, 1f));
+    public static Sprite WaterStrip => WaterArt.Strip("cs-water", new WaterLook(Color.Hex("#45C1F0"), Color.Hex("#1A5FA8"), Color.Hex("#A4E9FF"), 12, 92, 70, 0.22f));
 
     /// <summary>A grass platform; drawn sliced, pivot at the top left corner.</summary>
     public static Sprite Ground => Art.Sprite("cs-ground", 160, 200, c =>

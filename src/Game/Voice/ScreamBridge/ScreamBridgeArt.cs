@@ -62,17 +62,7 @@ public static class ScreamBridgeArt
     }
 
     /// <summary>The water strip: waves over deep water, two identical halves of 12 units each.</summary>
-    public static Sprite WaterStrip => Art.Sprite("sb-water", 2400, 700, c =>
-    {
-        Shapes.VerticalGradient(c, new SKRect(0, 40, 2400, 700), Color.Hex("#3FB6E8"), Color.Hex("#1B6FB5"));
-        using var wave = new SKPath();
-        wave.MoveTo(0, 60);
-        for (int i = 0; i < 24; i++) wave.QuadTo(i * 100 + 50, 10, i * 100 + 100, 60);
-        wave.LineTo(2400, 90); wave.LineTo(0, 90); wave.Close();
-        Shapes.Draw(c, wave, Color.Hex("#8EE0FF"));
-        for (int i = 0; i < 24; i++)
-            Shapes.Capsule(c, new SKRect(i * 100 + 20, 150 + (i % 3) * 60, i * 100 + 70, 162 + (i % 3) * 60), new Color(1, 1, 1, 0.25f));
-    }, new Vector2(0f, 1f));
+    public static Sprite WaterStrip => WaterArt.Strip("sb-water", new WaterLook(Color.Hex("#3FB6E8"), Color.Hex("#1B6FB5"), Color.Hex("#8EE0FF"), 10, 90, 60, 0.25f));
 
     /// <summary>A pillar with a grassy top; drawn sliced, its pivot at the middle of the top edge.</summary>
     public static Sprite Pillar => Art.Sprite("sb-pillar", 120, 200, c =>
