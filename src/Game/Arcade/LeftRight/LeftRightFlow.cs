@@ -1,4 +1,5 @@
 using Engine;
+using Game.Arcade.Common;
 using Game.Shell.Flow;
 
 namespace LeftRight;
@@ -6,7 +7,7 @@ namespace LeftRight;
 /// <summary>Left Right's values for the popup chain: a skin offer first and before every new bridge, no levels, no revive.</summary>
 public static class LeftRightFlow
 {
-    public static readonly PopupFlowSettings Settings = new()
+    public static readonly PopupFlowSettings Settings = ArcadeFlowPresets.HudFirst with
     {
         Game = "Left Right",
         Offer = PopupRole.Of<PopupChooseSkinLeftRight>(),
@@ -23,8 +24,6 @@ public static class LeftRightFlow
         // A wrong board: the gameplay popup closes at once, the lose popup follows the fall; time up calls Lost(0).
         LoseDelay = LeftRightTuning.LoseDelay,
         LoseHudCloseDelay = 0f,
-        LoseSound = true,
-        OfferFirst = 0,
         OfferCount = LeftRightTuning.PlayerName.Length,
         NextLevel = static f =>
         {

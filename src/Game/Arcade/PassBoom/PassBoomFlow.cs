@@ -1,3 +1,4 @@
+using Game.Arcade.Common;
 using Game.Shell.Flow;
 
 namespace PassBoom;
@@ -5,20 +6,17 @@ namespace PassBoom;
 /// <summary>Pass Boom's values for the popup chain: no choice popups, no levels, no revive.</summary>
 public static class PassBoomFlow
 {
-    public static readonly PopupFlowSettings Settings = new()
+    public static readonly PopupFlowSettings Settings = ArcadeFlowPresets.HudFirst with
     {
         Game = "Pass Boom",
         Hud = PopupRole.Of<PopupGameplayPassBoom>(),
         Win = PopupRole.Of<PopupWinPassBoom>(),
         Lose = PopupRole.Of<PopupLosePassBoom>(),
-        Start = FlowStart.Hud,
-        StartDelay = 0f,
         HudStartReleaseDelay = PassBoomTuning.FirstCountdownDelay,
         CaptureDelay = PassBoomTuning.CaptureDelay,
         WinHudCloseDelay = PassBoomTuning.WinHudCloseDelay,
         WinPopupDelay = PassBoomTuning.WinPopupDelay,
         LoseDelay = PassBoomTuning.LoseDelay,
-        LoseSound = true,
         // Next and replay both start a new match; the game's restart opens the gameplay popup again itself.
         NextLevel = static f =>
         {

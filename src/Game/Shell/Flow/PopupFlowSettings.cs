@@ -16,8 +16,9 @@ public enum FlowStart
 /// <summary>
 /// One game's values for the popup chain: its popup classes, delays (all on real time; 0 means at once, within the
 /// call), level counter and what next level and replay do. Every newer game fills one of these; <see cref="PopupFlow"/>
-/// runs it. The defaults are Scream Bridge's chain; a game leaves out what it does not have (a role left
-/// <see cref="PopupRole.None"/>, no level counter).
+/// runs it. The defaults are neutral (straight to the HUD, every delay 0, no offers): a game starts from its family's
+/// preset (the voice games', the puzzles', the arcade games') and lists only what differs; it leaves out what it does
+/// not have (a role left <see cref="PopupRole.None"/>, no level counter).
 /// </summary>
 public sealed record PopupFlowSettings
 {
@@ -35,8 +36,8 @@ public sealed record PopupFlowSettings
     public PopupRole FirstPopup { get; init; } = PopupRole.None;
 
     /// <summary>Seconds of real time from the scene start to the first popup.</summary>
-    public float StartDelay { get; init; } = 2.65f;
-    public FlowStart Start { get; init; } = FlowStart.ControlChoice;
+    public float StartDelay { get; init; }
+    public FlowStart Start { get; init; } = FlowStart.Hud;
     /// <summary>
     /// With <see cref="FlowStart.Hud"/>: the HUD opening to the release of play (0 at once); null when the game
     /// releases play itself.
@@ -50,11 +51,11 @@ public sealed record PopupFlowSettings
     public Func<bool> VoiceAvailable { get; init; } = static () => false;
 
     /// <summary>Control chosen to the offer opening.</summary>
-    public float OfferDelay { get; init; } = 0.6f;
+    public float OfferDelay { get; init; }
     /// <summary>Offer closed to the release of play; null when the HUD's own start button releases it.</summary>
-    public float? ReleaseDelay { get; init; } = 0.7f;
+    public float? ReleaseDelay { get; init; } = 0f;
     /// <summary>Offer closed to the HUD opening.</summary>
-    public float HudDelay { get; init; } = 0.71f;
+    public float HudDelay { get; init; }
     /// <summary>
     /// The HUD opened after an offer shows its start button, whose press releases play and starts the level clock
     /// (leave <see cref="ReleaseDelay"/> null); the HUD is a <see cref="IFlowClockHud"/>.
@@ -63,19 +64,19 @@ public sealed record PopupFlowSettings
     /// <summary>Every opening of the offer popup starts the microphone (voice-only games that open on the offer each level).</summary>
     public bool OfferStartsMicrophone { get; init; }
     /// <summary>The level clock ran out (<see cref="PopupFlow.TimeUp"/>) to the HUD closing and the lose popup.</summary>
-    public float TimeUpDelay { get; init; } = 1f;
+    public float TimeUpDelay { get; init; }
 
     /// <summary>End of the finish movement to the screen capture.</summary>
-    public float CaptureDelay { get; init; } = 1.4f;
+    public float CaptureDelay { get; init; }
     /// <summary>End of the finish movement to the win popup.</summary>
-    public float WinPopupDelay { get; init; } = 1.5f;
+    public float WinPopupDelay { get; init; }
     /// <summary>
     /// End of the finish movement to the HUD closing with its win effect cleared; null closes it as the win popup opens.
     /// </summary>
     public float? WinHudCloseDelay { get; init; }
 
     /// <summary>Death to the revive popup.</summary>
-    public float DeathDelay { get; init; } = 3f;
+    public float DeathDelay { get; init; }
     /// <summary>Revives per level that need no advertisement.</summary>
     public int FreeRevives { get; init; } = 1;
     /// <summary>A loss without revive (<see cref="PopupFlow.Lost"/>) to the lose popup.</summary>
@@ -90,7 +91,7 @@ public sealed record PopupFlowSettings
     /// <summary>The first id of the offer range.</summary>
     public int OfferFirst { get; init; }
     /// <summary>How many ids the offer range holds (themes or skins).</summary>
-    public int OfferCount { get; init; } = 5;
+    public int OfferCount { get; init; }
     /// <summary>Taking an offer always costs a rewarded advertisement (Chicken Scream: only for skins not owned).</summary>
     public Func<int, bool> OfferNeedsAd { get; init; } = static _ => true;
 

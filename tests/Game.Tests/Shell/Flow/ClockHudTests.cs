@@ -53,6 +53,7 @@ public class ClockHudTests : IDisposable
     PopupFlowSettings Settings => new()
     {
         Game = "Clock",
+        StartDelay = 2.65f,
         Offer = PopupRole.Of<ModeOffer>(),
         Hud = PopupRole.Of<ModeClockHud>(),
         Win = PopupRole.Of<ClockWin>(),

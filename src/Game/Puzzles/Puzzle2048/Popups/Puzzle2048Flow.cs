@@ -1,4 +1,5 @@
 using Engine;
+using Game.Puzzles.Common;
 using Game.Shell.Flow;
 
 namespace Puzzle2048;
@@ -10,15 +11,13 @@ namespace Puzzle2048;
 /// </summary>
 public static class Puzzle2048Flow
 {
-    public static readonly PopupFlowSettings Settings = new()
+    public static readonly PopupFlowSettings Settings = PuzzleFlowSettings.Hud with
     {
         Game = "2048",
         Hud = PopupRole.Of<PopupGameplayPuzzle2048>(),
         Win = PopupRole.Of<PopupWinPuzzle2048>(),
         Lose = PopupRole.Of<PopupLosePuzzle2048>(),
         StartDelay = Puzzle2048Tuning.StartDelay,
-        Start = FlowStart.Hud,
-        HudStartReleaseDelay = 0f,
         CaptureDelay = Puzzle2048Tuning.CaptureDelay,
         WinPopupDelay = Puzzle2048Tuning.WinPopupDelay,
         LoseDelay = Puzzle2048Tuning.LoseDelay,

@@ -6,7 +6,7 @@ namespace Car;
 /// <summary>Car's values for the popup chain, and the chain of the running scene.</summary>
 public static class CarFlow
 {
-    public static readonly PopupFlowSettings Settings = new()
+    public static readonly PopupFlowSettings Settings = VoiceFlowPresets.RoadClock with
     {
         Game = "Car",
         Offer = PopupRole.Of<PopupChooseSkinCar>(),
@@ -15,18 +15,11 @@ public static class CarFlow
         Lose = PopupRole.Of<PopupLoseCar>(),
         // Car has no death: its revive popup is built but nothing opens it.
         StartDelay = CarTuning.StartDelay,
-        Start = FlowStart.Offer,
         MicrophoneAtStart = true,
-        StartMicrophone = VoiceFlow.StartMicrophone,
-        VoiceAvailable = VoiceFlow.VoiceInputAvailable,
-        ReleaseDelay = null,
         HudDelay = CarTuning.HudDelay,
-        StartButton = true,
         TimeUpDelay = CarTuning.TimeUpDelay,
-        LoseSound = true,
         CaptureDelay = CarTuning.CaptureDelay,
         WinPopupDelay = CarTuning.WinPopupDelay,
-        OfferFirst = 0,
         OfferCount = CarTuning.ThemeCount,
         GetLevel = static p => p.carLevel,
         SetLevel = static (p, v) => p.carLevel = v,

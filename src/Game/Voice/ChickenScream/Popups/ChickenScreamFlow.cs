@@ -10,7 +10,7 @@ public static class ChickenScreamFlow
     /// <summary>The chicken's skins, as the carousel and the skin offer count them.</summary>
     public static readonly ListSkinStat Skins = ListSkinStat.Chickens();
 
-    public static readonly PopupFlowSettings Settings = new()
+    public static readonly PopupFlowSettings Settings = VoiceFlowPresets.HintHud with
     {
         Game = "Chicken Scream",
         Control = PopupRole.Of<PopupChooseControlChickenScream>(),
@@ -20,17 +20,11 @@ public static class ChickenScreamFlow
         Revive = PopupRole.Of<PopupReviveChickenScream>(),
         Lose = PopupRole.Of<PopupLoseChickenScream>(),
         StartDelay = ChickenScreamTuning.LoadDelay,
-        Start = FlowStart.ControlChoice,
-        OfferDelay = 0.6f,
-        ReleaseDelay = 0.7f,
         HudDelay = 0.91f,
         CaptureDelay = ChickenScreamTuning.CaptureDelay,
         WinPopupDelay = ChickenScreamTuning.WinPopupDelay,
         // A death opens the revive offer at once.
         DeathDelay = 0f,
-        FreeRevives = 1,
-        StartMicrophone = VoiceFlow.StartMicrophone,
-        VoiceAvailable = VoiceFlow.VoiceInputAvailable,
         OfferFirst = 1,
         OfferCount = ChickenRig.SkinCount,
         // The badges agree with the carousel: an owned skin (free or unlocked) is taken without an advertisement.

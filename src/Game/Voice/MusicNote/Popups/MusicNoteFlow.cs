@@ -7,7 +7,7 @@ namespace MusicNote;
 /// <summary>Music Note's values for the popup chain, and the chain of the running scene.</summary>
 public static class MusicNoteFlow
 {
-    public static readonly PopupFlowSettings Settings = new()
+    public static readonly PopupFlowSettings Settings = VoiceFlowPresets.RoadClock with
     {
         Game = "Music Note",
         Control = PopupRole.Of<PopupChooseControlMusicNote>(),
@@ -16,19 +16,12 @@ public static class MusicNoteFlow
         Win = PopupRole.Of<PopupWinMusicNote>(),
         Lose = PopupRole.Of<PopupLoseMusicNote>(),
         StartDelay = MusicNoteTuning.StartDelay,
+        // Tap or voice: the control choice comes first.
         Start = FlowStart.ControlChoice,
-        OfferDelay = 0.6f,
-        // The start button releases play.
-        ReleaseDelay = null,
-        StartButton = true,
         HudDelay = MusicNoteTuning.HudDelay,
         TimeUpDelay = MusicNoteTuning.TimeUpDelay,
-        LoseSound = true,
         CaptureDelay = MusicNoteTuning.CaptureDelay,
         WinPopupDelay = MusicNoteTuning.WinPopupDelay,
-        StartMicrophone = VoiceFlow.StartMicrophone,
-        VoiceAvailable = VoiceFlow.VoiceInputAvailable,
-        OfferFirst = 0,
         OfferCount = MusicNoteTuning.ThemeCount,
         GetLevel = static p => p.musicNoteLevel,
         SetLevel = static (p, v) => p.musicNoteLevel = v,

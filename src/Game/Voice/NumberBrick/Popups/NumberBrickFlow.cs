@@ -8,7 +8,7 @@ namespace NumberBrick;
 /// <summary>Number Brick's values for the popup chain, and the chain of the running scene.</summary>
 public static class NumberBrickFlow
 {
-    public static readonly PopupFlowSettings Settings = new()
+    public static readonly PopupFlowSettings Settings = VoiceFlowPresets.RoadClock with
     {
         Game = "Number Brick",
         Offer = PopupRole.Of<PopupChooseSkinNumberBrick>(),
@@ -16,19 +16,12 @@ public static class NumberBrickFlow
         Win = PopupRole.Of<PopupWinNumberBrick>(),
         Lose = PopupRole.Of<PopupLoseNumberBrick>(),
         StartDelay = LoadDelay,
-        // Voice only: the theme offer comes first, and each of its openings starts the microphone.
-        Start = FlowStart.Offer,
+        // Voice only: each opening of the theme offer starts the microphone.
         OfferStartsMicrophone = true,
-        StartButton = true,
-        ReleaseDelay = null,
         HudDelay = NumberBrickTuning.HudDelay,
         CaptureDelay = NumberBrickTuning.CaptureDelay,
         WinPopupDelay = NumberBrickTuning.WinPopupDelay,
         TimeUpDelay = NumberBrickTuning.TimeUpDelay,
-        LoseSound = true,
-        StartMicrophone = VoiceFlow.StartMicrophone,
-        VoiceAvailable = VoiceFlow.VoiceInputAvailable,
-        OfferFirst = 0,
         OfferCount = ThemeCount,
         GetLevel = static p => p.numberLevel,
         SetLevel = static (p, v) => p.numberLevel = v,

@@ -9,7 +9,7 @@ public static class ScreamBridgeFlow
     /// <summary>Themes 1..5 are offered as ids 0..4; the game compares id + 1 with its theme.</summary>
     public const int ThemeCount = 5;
 
-    public static readonly PopupFlowSettings Settings = new()
+    public static readonly PopupFlowSettings Settings = VoiceFlowPresets.HintHud with
     {
         Game = "Scream Bridge",
         Control = PopupRole.Of<PopupChooseControlScreamBridge>(),
@@ -18,18 +18,9 @@ public static class ScreamBridgeFlow
         Win = PopupRole.Of<PopupWinScreamBridge>(),
         Revive = PopupRole.Of<PopupReviveScreamBridge>(),
         Lose = PopupRole.Of<PopupLoseScreamBridge>(),
-        StartDelay = 2.65f,
-        Start = FlowStart.ControlChoice,
-        OfferDelay = 0.6f,
-        ReleaseDelay = 0.7f,
-        HudDelay = 0.71f,
-        CaptureDelay = 1.4f,
-        WinPopupDelay = 1.5f,
-        DeathDelay = 3f,
-        FreeRevives = 1,
-        StartMicrophone = VoiceFlow.StartMicrophone,
-        VoiceAvailable = VoiceFlow.VoiceInputAvailable,
-        OfferFirst = 0,
+        DeathDelay = ScreamBridgeTuning.ReviveDelay,
+        CaptureDelay = ScreamBridgeTuning.CaptureDelay,
+        WinPopupDelay = ScreamBridgeTuning.WinPopupDelay,
         OfferCount = ThemeCount,
         GetLevel = static p => p.screamBridgeLevel,
         SetLevel = static (p, v) => p.screamBridgeLevel = v,
