@@ -21,35 +21,13 @@ public static class GameSetup
         SoundResources.Register(resources);
         SettingsView.Register(resources);
         HubTemplates.Register(resources);
-        ScreamBridge.ScreamBridgePopups.Register(resources);
-        ScreamChicken.ChickenScreamPopups.Register(resources);
-        MusicNote.MusicNotePopups.Register(resources);
-        Car.CarPopups.Register(resources);
-        NumberBrick.NumberBrickPopups.Register(resources);
-        Slide.SlidePopups.Register(resources);
-        BlockPuzzle.BlockPuzzlePopups.Register(resources);
-        Puzzle2048.Puzzle2048Popups.Register(resources);
-        PassBoom.PassBoomPopups.Register(resources);
-        LeftRight.LeftRightPopups.Register(resources);
         Services.ServicesResources.Register(resources);
 
         BootScene.Register(runtime);
         HubScene.Register(runtime);
         ShellScreensDemo.Register(runtime);
-        // Each game registers its scenes here, before the catalogue is installed.
-        ScreamBridge.ScreamBridgeScene.Register(runtime);
-        ScreamChicken.ChickenScreamScene.Register(runtime);
-        MusicNote.MusicNoteScene.Register(runtime);
-        Car.CarScene.Register(runtime);
-        NumberBrick.NumberBrickScene.Register(runtime);
-        Slide.SlideScene.Register(runtime);
-        BlockPuzzle.BlockPuzzleScene.Register(runtime);
-        Puzzle2048.Puzzle2048Scene.Register(runtime);
-        PassBoom.PassBoomScene.Register(runtime);
-        LeftRight.LeftRightScene.Register(runtime);
-        RedLineScene.Register(runtime);
-        BuildBridge.BuildBridgeScene.Register(runtime);
-        Corvane.Google.NativeAds.NativeAdsSampleScene.Register(runtime);
+        // Every game declares itself in its own folder; the catalogue is installed once all are registered.
+        foreach (var game in GameDescriptors.All) game.Register(runtime);
 
         GameCatalogue.Install(runtime);
         return FirstScene;

@@ -18,12 +18,6 @@ public static class BuildBridgeScene
     public const int SkyOrder = -100, HillsOrder = -90, GorgeOrder = -80, RiverOrder = -70, CliffOrder = 0, FlagOrder = 3, SheepOrder = 10;
     public const string ThemeButton1 = "ThemeButton1", ThemeButton2 = "ThemeButton2", ThemeClose = "ThemeClose", PickerName = "UiPickTheme";
 
-    public static void Register(Runtime runtime)
-    {
-        BuildBridgeTemplates.Register(runtime.Resources);
-        runtime.Scenes.Register(Name, Build);
-    }
-
     public static void Build(Scene scene)
     {
         // Opened directly (tests, --scene) it still finds the services the boot would have placed.

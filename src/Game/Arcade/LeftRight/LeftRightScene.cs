@@ -14,7 +14,6 @@ public static class LeftRightScene
 {
     public const string Name = "LeftRight";
 
-    public static void Register(Runtime runtime) => runtime.Scenes.Register(Name, Build);
 
     public static void Build(Scene scene) => Build(scene, LeftRightTuning.ScalesByDistance);
 

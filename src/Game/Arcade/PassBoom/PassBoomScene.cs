@@ -12,7 +12,6 @@ public static class PassBoomScene
 {
     public const string Name = "PassBoom";
 
-    public static void Register(Runtime runtime) => runtime.Scenes.Register(Name, Build);
 
     public static void Build(Scene scene) => Build(scene, PassBoomTuning.MaxAnimals);
 

@@ -10,7 +10,6 @@ public static class RedLineScene
 {
     public const int FieldOrder = -100, LineOrder = -90, TrapOrder = -60, SceneryOrder = -40, CharacterOrder = 0, WashOrder = 300;
 
-    public static void Register(Runtime runtime) => runtime.Scenes.Register(RedLineGamePlay.SceneName, Build);
 
     public static void Build(Scene scene)
     {

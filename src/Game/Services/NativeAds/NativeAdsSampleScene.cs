@@ -21,9 +21,8 @@ public static class NativeAdsSampleScene
     /// <summary>Seconds after an impression when the sample tile fetches a new advertisement on being shown again.</summary>
     public const int TileRefreshSeconds = 30;
 
-    public static void Register(Runtime runtime) => runtime.Scenes.Register(Name, Build);
 
-    static void Build(Scene scene)
+    internal static void Build(Scene scene)
     {
         BootScene.PlaceServices();
         ShellServices.PlaceAds();

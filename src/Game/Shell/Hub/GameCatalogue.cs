@@ -11,28 +11,15 @@ public sealed record CatalogueEntry(string Scene, string Title, Action<SKCanvas,
     bool Hot = false, bool New = false, bool FirstGame = false);
 
 /// <summary>
-/// The games of the hub, in hub order. A game joins the hub with one line in <see cref="Entries"/>; entries whose scene
-/// is not registered are left out, so the hub only ever shows games that exist.
+/// The games of the hub, in hub order: the tiles of the game descriptors (<see cref="GameDescriptors"/>). Entries whose
+/// scene is not registered are left out, so the hub only ever shows games that exist.
 /// </summary>
 public static class GameCatalogue
 {
-    // One line per game, for example:
-    //   new("ScreamBridge", "Scream Bridge", ScreamBridgeArt.DrawIcon, Hot: true, FirstGame: true),
-    static readonly CatalogueEntry[] Entries =
-    {
-        new("ScreamBridge", "Scream Bridge", ScreamBridge.ScreamBridgeArt.DrawIcon, Hot: true, FirstGame: true),
-        new(ScreamChicken.ChickenScreamScene.Name, "Chicken Scream", ScreamChicken.ChickenScreamArt.DrawIcon, Hot: true),
-        new(MusicNote.MusicNoteScene.Name, "Music Note", MusicNote.MusicNoteIcons.DrawIcon, New: true),
-        new(Car.CarScene.Name, "Car", Car.CarArt.DrawIcon, New: true),
-        new(NumberBrick.NumberBrickScene.Name, "Number Brick", NumberBrick.NumberBrickArt.DrawIcon, New: true),
-        new(Slide.SlideScene.Name, "Slide", Slide.SlideArt.DrawIcon, New: true, FirstGame: true),
-        new(BlockPuzzle.BlockPuzzleScene.Name, "Block Puzzle", BlockPuzzle.BlockPuzzleArt.DrawIcon, New: true),
-        new(Puzzle2048.Puzzle2048Scene.Name, "2048", Puzzle2048.Puzzle2048Art.DrawIcon, New: true),
-        new("PassBoom", "Pass Boom", PassBoom.PassBoomArt.DrawIcon, New: true),
-        new("LeftRight", "Left Right", LeftRight.LeftRightArt.DrawIcon, New: true),
-        new(RedLineGamePlay.SceneName, "Red Line", RedLineArt.DrawIcon, New: true),
-        new("BuildBridgeGameplay", "Build Bridge", BuildBridge.BuildBridgeArt.DrawIcon, New: true),
-    };
+    static readonly CatalogueEntry[] Entries = GameDescriptors.All
+        .Where(d => d.Tile != null)
+        .Select(d => new CatalogueEntry(d.Scene, d.Tile!.Title, d.Tile.Icon, d.Tile.Hot, d.Tile.New, d.Tile.FirstGame))
+        .ToArray();
 
     /// <summary>Every game of the hub, in hub order, registered or not.</summary>
     public static IReadOnlyList<CatalogueEntry> Games => Entries;

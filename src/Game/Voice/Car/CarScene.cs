@@ -14,7 +14,6 @@ public static class CarScene
     public const string Name = "Car";
     public const int SkyOrder = -100, CloudOrder = -90;
 
-    public static void Register(Runtime runtime) => runtime.Scenes.Register(Name, Build);
 
     public static void Build(Scene scene)
     {

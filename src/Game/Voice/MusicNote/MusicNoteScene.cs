@@ -15,7 +15,6 @@ public static class MusicNoteScene
     public const string PlayerTag = "Player";
     public const int SkyOrder = -100;
 
-    public static void Register(Runtime runtime) => runtime.Scenes.Register(Name, Build);
 
     public static void Build(Scene scene)
     {

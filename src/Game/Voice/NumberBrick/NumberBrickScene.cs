@@ -14,7 +14,6 @@ public static class NumberBrickScene
     public const string Name = "Number";
     public const int ConfettiOrder = 20;
 
-    public static void Register(Runtime runtime) => runtime.Scenes.Register(Name, Build);
 
     public static void Build(Scene scene)
     {
