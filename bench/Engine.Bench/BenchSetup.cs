@@ -21,7 +21,7 @@ static class BenchSetup
     {
         var host = new HeadlessHost(Path.Combine(Path.GetTempPath(), folder + "-" + Guid.NewGuid().ToString("N")));
         Game.GameSetup.Register(host.Runtime);
-        host.Runtime.Scenes.LoadNow(scene);
+        Game.GameSetup.Start(host.Runtime, scene, Game.GameServices.WithoutAds);
         host.Seconds(seconds);
         return host;
     }

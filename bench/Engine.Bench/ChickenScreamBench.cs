@@ -1,3 +1,4 @@
+using Game.Shell.Flow;
 using BenchmarkDotNet.Attributes;
 using Engine;
 using Engine.Audio.Testing;
@@ -24,9 +25,9 @@ public class ChickenScreamBench
         host = new HeadlessHost(Path.Combine(Path.GetTempPath(), "chickenscream-bench"));
         var mic = TestMicrophone.Default().Install(host.Runtime);
         Game.GameSetup.Register(host.Runtime);
-        host.Runtime.Scenes.LoadNow(ChickenScreamScene.Name);
+        Game.GameSetup.Start(host.Runtime, ChickenScreamScene.Name, Game.GameServices.WithoutAds);
         var m = ChickenScreamManager.Instance!;
-        m.openFirstPopup = false;
+        FlowHost.Current!.Enabled = false;
         host.Frames(1);
         DataManager.Instance.MiniGamePrefs.screamChickenLevel = 3;
         m.LoadMap();

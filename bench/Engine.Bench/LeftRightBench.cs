@@ -15,7 +15,7 @@ public class LeftRightBench
     {
         host = new HeadlessHost(Path.Combine(Path.GetTempPath(), "leftright-bench"));
         Game.GameSetup.Register(host.Runtime);
-        host.Runtime.Scenes.LoadNow(LeftRightScene.Name);
+        Game.GameSetup.Start(host.Runtime, LeftRightScene.Name, Game.GameServices.WithoutAds);
         host.Frames(1);
         var m = LeftRightManager.Instance!;
         m.timeCompleteGame = BenchClock.Start;

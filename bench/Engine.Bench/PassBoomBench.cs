@@ -18,7 +18,7 @@ public class PassBoomBench
     {
         host = new HeadlessHost(Path.Combine(Path.GetTempPath(), "passboom-bench"));
         Game.GameSetup.Register(host.Runtime);
-        host.Runtime.Scenes.LoadNow(PassBoomScene.Name);
+        Game.GameSetup.Start(host.Runtime, PassBoomScene.Name, Game.GameServices.WithoutAds);
         host.Frames(1);
         PassBoomManager.Instance!.timeToBoom = BenchClock.Start;
         host.Seconds(6f);

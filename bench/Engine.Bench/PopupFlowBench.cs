@@ -22,7 +22,7 @@ public class PopupFlowBench
     {
         host = new HeadlessHost(Path.Combine(Path.GetTempPath(), "popup-flow-bench"), 1080, 1920);
         GameSetup.Register(host.Runtime);
-        host.Runtime.Scenes.LoadNow(ScreamBridgeScene.Name);
+        Game.GameSetup.Start(host.Runtime, ScreamBridgeScene.Name, Game.GameServices.WithoutAds);
         host.Seconds(3f);
         PopupChooseControlScreamBridge.Dismiss();
         PopupGameplayScreamBridge.Show();

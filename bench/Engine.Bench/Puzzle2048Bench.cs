@@ -24,7 +24,7 @@ public class Puzzle2048Bench
     {
         host = new HeadlessHost(Path.Combine(Path.GetTempPath(), "p2048-bench-" + Guid.NewGuid().ToString("N")));
         Game.GameSetup.Register(host.Runtime);
-        host.Runtime.Scenes.LoadNow(Puzzle2048Scene.Name);
+        Game.GameSetup.Start(host.Runtime, Puzzle2048Scene.Name, Game.GameServices.WithoutAds);
         host.Seconds(4f);
         game = Puzzle2048Manager.Instance!.Game;
         view = PopupGameplayPuzzle2048.Instance!.board!;

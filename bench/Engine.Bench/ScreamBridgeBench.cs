@@ -1,3 +1,4 @@
+using Game.Shell.Flow;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Engine;
@@ -22,10 +23,10 @@ public class ScreamBridgeBench
     {
         host = new HeadlessHost(Path.Combine(Path.GetTempPath(), "screambridge-bench"));
         Game.GameSetup.Register(host.Runtime);
-        host.Runtime.Scenes.LoadNow(ScreamBridgeScene.Name);
+        Game.GameSetup.Start(host.Runtime, ScreamBridgeScene.Name, Game.GameServices.WithoutAds);
         host.Seconds(2f);
         var m = ScreamBridgeManager.Instance!;
-        m.openFirstPopup = false;
+        FlowHost.Current!.Enabled = false;
         m.canHold = true;
         var input = host.Runtime.System<InputSystem>();
         input.FeedPointer(0, new Vector2(540, 800), true, true);

@@ -19,7 +19,7 @@ public class ShellHubBench
     {
         host = new HeadlessHost(Path.Combine(Path.GetTempPath(), "shell-hub-bench"), 1080, 1920);
         GameSetup.Register(host.Runtime);
-        host.Runtime.Scenes.LoadNow(HubScene.Name);
+        Game.GameSetup.Start(host.Runtime, HubScene.Name, Game.GameServices.WithoutAds);
         host.Frames(120);
     }
 
@@ -32,7 +32,7 @@ public class ShellHubBench
     [Benchmark(Description = "build the hub and run its first frame")]
     public void BuildHub()
     {
-        host.Runtime.Scenes.LoadNow(HubScene.Name);
+        Game.GameSetup.Start(host.Runtime, HubScene.Name, Game.GameServices.WithoutAds);
         host.Frames(1);
     }
 }

@@ -19,7 +19,7 @@ public class StoryTabBench
     {
         host = new HeadlessHost(Path.Combine(Path.GetTempPath(), "story-tab-bench"), 1080, 1920);
         GameSetup.Register(host.Runtime);
-        host.Runtime.Scenes.LoadNow(HubScene.Name);
+        Game.GameSetup.Start(host.Runtime, HubScene.Name, Game.GameServices.WithoutAds);
         var prefs = DataManager.Instance.MiniGamePrefs;
         prefs.currentStamp = 20;
         prefs.completeStoryTut = true;

@@ -35,14 +35,25 @@ public static class GameSetup
 
     /// <summary>
     /// Opens the registered game in <paramref name="scene"/>: the long-lived services that the boot scene places
-    /// (configuration, game data, profile, sound, advertising, analytics, consent) are placed first, once, then the scene
-    /// is built now. The executable starts every scene through here, the boot and a scene asked for by name alike.
+    /// (configuration, game data, profile, sound, then advertising, analytics and consent) are placed first, once, then
+    /// the scene is built now. The executable starts every scene through here, the boot and a scene asked for by name
+    /// alike; a test that plays a game without the advertising services asks for <see cref="GameServices.WithoutAds"/>.
     /// </summary>
-    public static Scene Start(Runtime runtime, string scene)
+    public static Scene Start(Runtime runtime, string scene, GameServices services = GameServices.All)
     {
         if (!runtime.Scenes.IsRegistered(scene)) throw new ArgumentException($"Scene not registered: {scene}", nameof(scene));
         if (!ReferenceEquals(Runtime.Current, runtime)) throw new InvalidOperationException("Start the game on the running runtime.");
-        ShellServices.PlaceAll();
+        if (services == GameServices.All) ShellServices.PlaceAll();
+        else BootScene.PlaceServices();
         return runtime.Scenes.LoadNow(scene);
     }
+}
+
+/// <summary>Which long-lived services <see cref="GameSetup.Start"/> places before the scene.</summary>
+public enum GameServices
+{
+    /// <summary>Everything the boot places.</summary>
+    All,
+    /// <summary>Configuration, game data, profile, sound and the no-internet panel; no advertising, analytics or consent.</summary>
+    WithoutAds,
 }

@@ -1,3 +1,4 @@
+using Game.Shell.Flow;
 using Car;
 using Engine;
 using Engine.Audio.Testing;
@@ -19,9 +20,9 @@ public static class CarSteadyPlay
         microphone = mic;
         fed = -1;
         Game.GameSetup.Register(host.Runtime);
-        host.Runtime.Scenes.LoadNow(CarScene.Name);
+        Game.GameSetup.Start(host.Runtime, CarScene.Name, Game.GameServices.WithoutAds);
         var m = CarManager.Instance!;
-        m.openFirstPopup = false;
+        FlowHost.Current!.Enabled = false;
         host.Frames(1);
         SoundOutput.instance!.detector!.MicrophoneToAudioClip(0);
         m.canPlay = true;

@@ -1,3 +1,4 @@
+using Game.Shell.Flow;
 using Engine;
 using Engine.Audio.Testing;
 using MusicNote;
@@ -13,9 +14,9 @@ public static class MusicNoteSteadyPlay
     public static void Arrange(HeadlessHost host, TestMicrophone mic)
     {
         Game.GameSetup.Register(host.Runtime);
-        host.Runtime.Scenes.LoadNow(MusicNoteScene.Name);
+        Game.GameSetup.Start(host.Runtime, MusicNoteScene.Name, Game.GameServices.WithoutAds);
         var m = MusicNoteManager.Instance!;
-        m.openFirstPopup = false;
+        FlowHost.Current!.Enabled = false;
         host.Frames(1);
         m.useVoice = true;
         // A clock that does not run out during a measurement, with its labels made (each is made once per process).
@@ -28,7 +29,7 @@ public static class MusicNoteSteadyPlay
         SoundOutput.instance!.detector!.MicrophoneToAudioClip(0);
         // Past the scene's opening transition, then the HUD and its start button.
         host.Seconds(3f);
-        MusicNoteFlow.Current!.OpenHudWithStartButton();
+        FlowHost.CurrentFlow!.OpenHudWithStartButton();
         host.Seconds(0.5f);
         PopupGameplayMusicNote.Instance!.PlayGame();
         host.Seconds(1f);

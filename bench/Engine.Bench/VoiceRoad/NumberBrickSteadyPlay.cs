@@ -1,3 +1,4 @@
+using Game.Shell.Flow;
 using Engine;
 using Engine.Audio.Testing;
 using NumberBrick;
@@ -13,9 +14,9 @@ public static class NumberBrickSteadyPlay
     public static void Arrange(HeadlessHost host, TestMicrophone mic)
     {
         Game.GameSetup.Register(host.Runtime);
-        host.Runtime.Scenes.LoadNow(NumberBrickScene.Name);
+        Game.GameSetup.Start(host.Runtime, NumberBrickScene.Name, Game.GameServices.WithoutAds);
         var m = NumberBrickManager.Instance!;
-        m.openFirstPopup = false;
+        FlowHost.Current!.Enabled = false;
         host.Frames(1);
         mic.Feed(_ => 30f / 500f);
         VoiceFlow.StartMicrophone();

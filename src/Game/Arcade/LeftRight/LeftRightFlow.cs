@@ -38,7 +38,4 @@ public static class LeftRightFlow
             f.Game.Restart();
         },
     };
-
-    /// <summary>The chain of the running scene; none when no Left Right manager is in it.</summary>
-    public static PopupFlow? Current => LeftRightManager.Instance is { IsDestroyed: false } m ? m.Flow : null;
 }

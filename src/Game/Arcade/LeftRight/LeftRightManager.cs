@@ -32,8 +32,6 @@ public class LeftRightManager : Component, IFlowGame
     public PlayerLeftRightMovement? player;
     public int currentStep;
     public bool lose;
-    /// <summary>Starts the popup chain; off where a benchmark or test drives the bridge alone.</summary>
-    public bool openFirstPopup = true;
 
     /// <summary>The bridge is over for this try: lost on a board or by time, or on the way to the finish.</summary>
     public bool ended;
@@ -44,7 +42,8 @@ public class LeftRightManager : Component, IFlowGame
     Action? breakBoard, splash, timeUp;
     WaitSeconds? waitDelay, waitShow;
 
-    public PopupFlow Flow { get; private set; } = null!;
+    /// <summary>The scene's chain, placed with its popups.</summary>
+    public PopupFlow Flow => FlowHost.CurrentFlow ?? throw new InvalidOperationException("No popup chain in this scene");
     public PopupGameplayLeftRight? Hud => PopupGameplayLeftRight.Instance;
     /// <summary>The scene's values hold together (a bridge can be played).</summary>
     public bool Valid { get; private set; } = true;
@@ -52,7 +51,6 @@ public class LeftRightManager : Component, IFlowGame
     protected override void OnCreate()
     {
         Instance = this;
-        Flow = new PopupFlow(LeftRightFlow.Settings, this, this);
         LoadTheme(0);
     }
 
@@ -64,7 +62,6 @@ public class LeftRightManager : Component, IFlowGame
     protected override void OnStart()
     {
         Valid = Validate();
-        if (openFirstPopup) Flow.Begin();
     }
 
     /// <summary>The scene's steps, boards and scales must agree, or the bridge cannot be crossed.</summary>

@@ -20,7 +20,6 @@ public static class LeftRightScene
     /// <summary>Builds the scene with the character's landing scales (they must number the steps + 1).</summary>
     public static void Build(Scene scene, float[] scales)
     {
-        BootScene.PlaceServices();
         int steps = LeftRightTuning.TotalStep;
         // The layout needs a scale for every step and the finish; missing ones repeat the last (the manager refuses the bridge).
         float Scale(int i) => scales.Length == 0 ? 1f : scales[Math.Min(i, scales.Length - 1)];
@@ -65,7 +64,7 @@ public static class LeftRightScene
             m.totalStep = steps;
         });
 
-        FlowScene.PlacePopups();
+        FlowScene.PlacePopups<LeftRightManager>(LeftRightFlow.Settings, static m => m);
     }
 
     static GroupGlass BuildSide(string name, float side, float[] scales)

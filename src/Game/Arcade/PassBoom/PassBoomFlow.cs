@@ -29,7 +29,4 @@ public static class PassBoomFlow
             f.Settings.Lose.Dismiss();
         },
     };
-
-    /// <summary>The chain of the running scene; none when no Pass Boom manager is in it.</summary>
-    public static PopupFlow? Current => PassBoomManager.Instance is { IsDestroyed: false } m ? m.Flow : null;
 }

@@ -23,14 +23,13 @@ public class PassBoomManager : Component, IFlowGame
     public bool endGame;
     public ParticleEmitter? boom;
     public bool lose;
-    /// <summary>Starts the popup chain; off where a benchmark or test drives the match alone.</summary>
-    public bool openFirstPopup = true;
 
     DelayedCall? countdownStart;
     Action? startCountdown;
 
     /// <summary>The popup chain of this scene.</summary>
-    public PopupFlow Flow { get; private set; } = null!;
+    /// <summary>The scene's chain, placed with its popups.</summary>
+    public PopupFlow Flow => FlowHost.CurrentFlow ?? throw new InvalidOperationException("No popup chain in this scene");
 
     /// <summary>The open gameplay popup, if any.</summary>
     public PopupGameplayPassBoom? Hud => PopupGameplayPassBoom.Instance;
@@ -38,7 +37,6 @@ public class PassBoomManager : Component, IFlowGame
     protected override void OnCreate()
     {
         Instance = this;
-        Flow = new PopupFlow(PassBoomFlow.Settings, this, this);
     }
 
     protected override void OnDestroyed()
@@ -56,7 +54,6 @@ public class PassBoomManager : Component, IFlowGame
         SetRandomPlayer();
         boom?.Stop();
         lose = false;
-        if (openFirstPopup) Flow.Begin();
     }
 
     public static void PlaySound(string key) => PopupFlow.PlaySound(key);

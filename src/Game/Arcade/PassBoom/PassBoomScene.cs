@@ -18,7 +18,6 @@ public static class PassBoomScene
     /// <summary>Builds the scene with a ring of <paramref name="ringSize"/> animals (more than six are refused: six skins exist).</summary>
     public static void Build(Scene scene, int ringSize)
     {
-        BootScene.PlaceServices();
         if (ringSize > PassBoomTuning.MaxAnimals || ringSize < 2)
         {
             Log.Error($"Pass Boom: a ring of {ringSize} animals cannot be dealt {PassBoomTuning.MaxAnimals} skins; seating {PassBoomTuning.MaxAnimals}");
@@ -61,7 +60,7 @@ public static class PassBoomScene
             m.boom = boom;
         });
 
-        FlowScene.PlacePopups();
+        FlowScene.PlacePopups<PassBoomManager>(PassBoomFlow.Settings, static m => m);
     }
 
     /// <summary>Seat <paramref name="seat"/> of the ring, counted clockwise from the top.</summary>

@@ -21,10 +21,9 @@ public class BlockPuzzleManager : Component, IFlowGame, IFlowHold
     public Entity? des;
     public ParticleEmitter? winConfetti;
     public ParticleEmitter? reviveBurst;
-    /// <summary>Starts the popup chain; off in tests that drive the board alone.</summary>
-    public bool openFirstPopup = true;
 
-    public PopupFlow Flow { get; private set; } = null!;
+    /// <summary>The scene's chain, placed with its popups.</summary>
+    public PopupFlow Flow => FlowHost.CurrentFlow ?? throw new InvalidOperationException("No popup chain in this scene");
 
     PuzzleBoardHooks hooks = null!;
     readonly PuzzleHandLoop hand = new();
@@ -40,7 +39,6 @@ public class BlockPuzzleManager : Component, IFlowGame, IFlowHold
     protected override void OnCreate()
     {
         Instance = this;
-        Flow = new PopupFlow(BlockPuzzleFlow.Settings, this, this);
         hooks = new PuzzleBoardHooks(OnWon, OnLost, OnScore);
     }
 
@@ -55,7 +53,6 @@ public class BlockPuzzleManager : Component, IFlowGame, IFlowHold
         hooks.Hook(Board);
         StopHandAnim();
         canPlay = false;
-        if (openFirstPopup) Flow.Begin();
     }
 
     // ---- the chain's game ----

@@ -17,9 +17,6 @@ public static class BlockPuzzleScene
 
     public static void Build(Scene scene)
     {
-        // Opened directly (tests, --scene) it still finds the services the boot would have placed.
-        BootScene.PlaceServices();
-
         var cam = new Entity("Main Camera") { Tag = Camera.MainTag };
         cam.Transform.Position = new Vector3(BlockPuzzleTuning.CameraX, BlockPuzzleTuning.CameraY, -10f);
         var camera = cam.AddComponent<Camera>(c => { c.OrthographicSize = BlockPuzzleTuning.CameraSize; c.ClearColor = BlockPuzzleTuning.SkyTop; });
@@ -109,6 +106,6 @@ public static class BlockPuzzleScene
             m.reviveBurst = reviveFx;
         });
 
-        FlowScene.PlacePopups();
+        FlowScene.PlacePopups<BlockPuzzleManager>(BlockPuzzleFlow.Settings, static m => m);
     }
 }

@@ -15,8 +15,6 @@ public class Puzzle2048Manager : Component
     /// <summary>Shortest swipe that counts, in design pixels (1080 wide); scaled to the window.</summary>
     public float maxSwip = Puzzle2048Tuning.maxSwip;
     public int spawn_2_rate = Puzzle2048Tuning.spawn_2_rate;
-    /// <summary>Starts the popup chain; off in tests that drive the game alone.</summary>
-    public bool openFirstPopup = true;
 
     public Puzzle2048Game Game { get; } = new();
 
@@ -45,7 +43,6 @@ public class Puzzle2048Manager : Component
     {
         Game.board.spawn_2_rate = spawn_2_rate;
         canPlay = false;
-        if (openFirstPopup) Puzzle2048Flow.Current?.Begin();
     }
 
     protected override void OnUpdate() => Game.Tick(Time.DeltaTime);
@@ -93,13 +90,13 @@ public class Puzzle2048Manager : Component
     void OnStageWon()
     {
         PopupGameplayPuzzle2048.Instance?.ShowWin(true);
-        Puzzle2048Flow.Current?.FinishMoveEnded();
+        FlowHost.CurrentFlow?.FinishMoveEnded();
     }
 
     /// <summary>1 s later "Lose" plays, the HUD closes and the lose popup opens.</summary>
     public void Lose()
     {
         canPlay = false;
-        Puzzle2048Flow.Current?.Lost();
+        FlowHost.CurrentFlow?.Lost();
     }
 }

@@ -15,9 +15,6 @@ public static class Puzzle2048Scene
 
     public static void Build(Scene scene)
     {
-        // Opened directly (tests, --scene) it still finds the services the boot would have placed.
-        BootScene.PlaceServices();
-
         var cam = new Entity("Main Camera") { Tag = Camera.MainTag };
         cam.Transform.Position = new Vector3(0f, 0f, -10f);
         var camera = cam.AddComponent<Camera>(c => { c.OrthographicSize = 9.6f; c.ClearColor = Puzzle2048Tuning.SkyTop; });
@@ -30,6 +27,6 @@ public static class Puzzle2048Scene
         new Entity("ScreenCaptureManager").AddComponent<ScreenCaptureManager>();
         new Entity("Puzzle2048Manager").AddComponent<Puzzle2048Manager>();
 
-        FlowScene.PlacePopups();
+        FlowScene.PlacePopups<Puzzle2048Manager>(Puzzle2048Flow.Settings, static m => new Puzzle2048GameLink(m));
     }
 }

@@ -17,9 +17,6 @@ public static class SlideScene
 
     public static void Build(Scene scene)
     {
-        // Opened directly (tests, --scene) it still finds the services the boot would have placed.
-        BootScene.PlaceServices();
-
         var cam = new Entity("Main Camera") { Tag = Camera.MainTag };
         cam.Transform.Position = new Vector3(SlideTuning.CameraX, SlideTuning.CameraY, -10f);
         var camera = cam.AddComponent<Camera>(c => { c.OrthographicSize = SlideTuning.CameraSize; c.ClearColor = SlideArt.SkyTop; });
@@ -101,7 +98,7 @@ public static class SlideScene
             m.winConfetti = winFx;
         });
 
-        FlowScene.PlacePopups();
+        FlowScene.PlacePopups<SlideyManager>(SlideFlow.Settings, static m => new SlideGameLink(m));
     }
 
     /// <summary>The board panel, a guide for every other column, the red top line and the preview tray.</summary>

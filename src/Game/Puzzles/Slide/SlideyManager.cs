@@ -16,8 +16,6 @@ public class SlideyManager : Component
 
     public HandTut? handTut;
     public ParticleEmitter? winConfetti;
-    /// <summary>Starts the popup chain; off in tests that drive the board alone.</summary>
-    public bool openFirstPopup = true;
 
     PuzzleBoardHooks hooks = null!;
     readonly PuzzleHandLoop hand = new();
@@ -46,7 +44,6 @@ public class SlideyManager : Component
         hooks.Hook(Board);
         CheckShowHandTut();
         canPlay = false;
-        if (openFirstPopup) SlideFlow.Current?.Begin();
     }
 
     /// <summary>The start delay ended and the HUD is open: play begins at score 0 with the first target.</summary>
@@ -70,10 +67,10 @@ public class SlideyManager : Component
     {
         PopupGameplaySlide.Instance?.ShowWin(true);
         winConfetti?.Restart();
-        SlideFlow.Current?.FinishMoveEnded();
+        FlowHost.CurrentFlow?.FinishMoveEnded();
     }
 
-    void OnLost() => SlideFlow.Current?.Died();
+    void OnLost() => FlowHost.CurrentFlow?.Died();
 
     /// <summary>After a win: the same board and score, the next multiple of the target.</summary>
     public void Continue() => Board?.Continue();

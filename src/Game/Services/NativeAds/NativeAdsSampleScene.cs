@@ -24,9 +24,6 @@ public static class NativeAdsSampleScene
 
     internal static void Build(Scene scene)
     {
-        BootScene.PlaceServices();
-        ShellServices.PlaceAds();
-
         var cam = new Entity("Main Camera") { Tag = Camera.MainTag };
         cam.Transform.Position = new Vector3(0, 0, -10);
         cam.AddComponent<Camera>(c => c.ClearColor = ShellPalette.SkyTop);

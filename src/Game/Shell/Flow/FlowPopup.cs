@@ -11,8 +11,8 @@ public abstract class FlowPopup<T> : Popup<T> where T : FlowPopup<T>
 {
     bool closing;
 
-    /// <summary>The chain this popup belongs to (the game's, in the running scene).</summary>
-    protected abstract PopupFlow? Flow { get; }
+    /// <summary>The chain this popup belongs to: the one placed with the scene's popups.</summary>
+    protected PopupFlow? Flow => FlowHost.CurrentFlow;
 
     /// <summary>The popup is open and no handler has closed it yet.</summary>
     public bool IsOpen => !closing && Instance == this;

@@ -9,12 +9,18 @@ public static class FlowScene
     /// <summary>Over the game: the popups' canvas.</summary>
     public const int PopupCanvasOrder = 200;
 
-    /// <summary>The popups' canvas with its manager, and the arrival transition with the next-game button.</summary>
-    public static PopupManager PlacePopups()
+    /// <summary>
+    /// The popups' canvas with its manager and the scene's chain (<see cref="FlowHost"/>) for the first
+    /// <typeparamref name="TManager"/> in the scene, seen by the chain through <paramref name="link"/>; then the arrival
+    /// transition with the next-game button. Placed after the manager: the chain begins when the scene starts.
+    /// </summary>
+    public static FlowHost PlacePopups<TManager>(PopupFlowSettings settings, Func<TManager, IFlowGame> link) where TManager : Component
     {
         var popups = ShellUi.Canvas("Popups", PopupCanvasOrder);
-        var manager = popups.AddComponent<PopupManager>();
+        popups.AddComponent<PopupManager>();
+        var host = popups.AddComponent<FlowHost>(h => h.Configure(settings, () =>
+            World.FindFirst<TManager>(includeInactive: true) is { IsDestroyed: false } m ? (link(m), m) : null));
         TransitionKit.Build(TransitionManagerType.To, nextGameButton: true);
-        return manager;
+        return host;
     }
 }

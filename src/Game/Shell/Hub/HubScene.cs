@@ -17,9 +17,6 @@ public static class HubScene
 
     public static void Build(Scene scene)
     {
-        // A hub opened directly (tests, --scene) still finds the services the boot would have placed.
-        BootScene.PlaceServices();
-
         var cam = new Entity("Main Camera") { Tag = Camera.MainTag };
         cam.Transform.Position = new Vector3(0, 0, -10);
         cam.AddComponent<Camera>(c => c.ClearColor = ShellPalette.SkyTop);

@@ -1,3 +1,4 @@
+using Game.Shell.Flow;
 using Brindle.Framework;
 using Engine;
 using Engine.Pooling;
@@ -34,8 +35,6 @@ public class CarManager : Component
     public float timeCountDown = CarTuning.TimeCountDown;
     /// <summary>Confetti over the road at the finish.</summary>
     public Engine.Particles.ParticleEmitter? finishEffect;
-    /// <summary>Starts the popup chain; off in tests that drive the manager alone.</summary>
-    public bool openFirstPopup = true;
 
     protected override void OnCreate()
     {
@@ -52,7 +51,6 @@ public class CarManager : Component
     {
         VoiceLevel.CheckRange("Car", minVolume, maxVolume);
         LoadTheme(Rng.Range(0, CarTuning.ThemeCount));
-        if (openFirstPopup) CarFlow.Current?.Begin();
     }
 
     /// <summary>The voice level: 0, 1 or 2 (capped by the help rule), rounded up.</summary>
@@ -124,7 +122,7 @@ public class CarManager : Component
         if (!canPlay) return;
         canPlay = false;
         finishEffect?.Restart();
-        var flow = CarFlow.Current;
+        var flow = FlowHost.CurrentFlow;
         if (flow != null) flow.Finish();
         else DataManager.Instance.MiniGamePrefs.carLevel++;
     }
@@ -133,7 +131,7 @@ public class CarManager : Component
     public void Restart()
     {
         canPlay = false;
-        CarFlow.Current?.Settings.Offer.Show();
+        FlowHost.CurrentFlow?.Settings.Offer.Show();
         GamePlayEvent.RestartCarLevel?.Invoke();
     }
 }

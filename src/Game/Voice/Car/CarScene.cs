@@ -17,9 +17,6 @@ public static class CarScene
 
     public static void Build(Scene scene)
     {
-        // Opened directly (tests, --scene) it still finds the services the boot would have placed.
-        BootScene.PlaceServices();
-
         var camera = RoadCamera.Create(CameraPosition, RoadCamera.Pitch(CameraPitch), CameraFov, 300f, Color.Hex("#BDEBFF"));
         var cam = camera.Entity;
         var sky = new Entity("Sky", cam);
@@ -63,6 +60,6 @@ public static class CarScene
             m.finishEffect = finishEffect;
         });
 
-        FlowScene.PlacePopups();
+        FlowScene.PlacePopups<CarManager>(CarFlow.Settings, static m => new CarGameLink(m));
     }
 }

@@ -1,3 +1,4 @@
+using Game.Shell.Flow;
 using Harrow;
 using System.Numerics;
 using Brindle.Framework;
@@ -24,8 +25,6 @@ public class ChickenScreamManager : Component
     public PlayerController? player;
     public bool canController;
     public int currentSkin = 1;
-    /// <summary>Starts the popup chain; off in tests that drive the manager alone.</summary>
-    public bool openFirstPopup = true;
 
     /// <summary>The map number on screen (1..6).</summary>
     public int LoadedMap { get; private set; }
@@ -44,7 +43,6 @@ public class ChickenScreamManager : Component
     protected override void OnStart()
     {
         LoadMap();
-        if (openFirstPopup) ChickenScreamFlow.Current?.Begin();
     }
 
     static MiniGamePrefs Prefs => DataManager.Instance.MiniGamePrefs;
@@ -143,13 +141,13 @@ public class ChickenScreamManager : Component
     }
 
     /// <summary>A death was counted: the chain opens the revive offer.</summary>
-    public void OnDied() => ChickenScreamFlow.Current?.Died();
+    public void OnDied() => FlowHost.CurrentFlow?.Died();
 
     /// <summary>The flag: the win effect, the level counter up, then the screenshot and the win popup.</summary>
     public void Finish()
     {
         canController = false;
-        var flow = ChickenScreamFlow.Current;
+        var flow = FlowHost.CurrentFlow;
         flow?.Hud?.ShowWin(true);
         Prefs.screamChickenLevel++;
         flow?.FinishMoveEnded();

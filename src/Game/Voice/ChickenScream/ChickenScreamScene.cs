@@ -20,9 +20,6 @@ public static class ChickenScreamScene
 
     public static void Build(Scene scene)
     {
-        // Opened directly (tests, --scene) it still finds the services the boot would have placed.
-        BootScene.PlaceServices();
-
         var rigEntity = new Entity("CameraRig");
         rigEntity.Transform.Position = new Vector3(CameraAhead, CameraY, -10f);
         var cam = new Entity("Main Camera", rigEntity) { Tag = Camera.MainTag };
@@ -71,7 +68,7 @@ public static class ChickenScreamScene
 
         new Entity("ChickenScreamManager").AddComponent<ChickenScreamManager>(m => m.player = player);
 
-        FlowScene.PlacePopups();
+        FlowScene.PlacePopups<ChickenScreamManager>(ChickenScreamFlow.Settings, static m => new ChickenScreamGameLink(m));
     }
 
     static PlayerController BuildChicken(ScrollingBackground background)

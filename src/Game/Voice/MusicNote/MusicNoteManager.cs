@@ -1,3 +1,4 @@
+using Game.Shell.Flow;
 using System.Numerics;
 using Brindle.Framework;
 using Engine;
@@ -36,8 +37,6 @@ public class MusicNoteManager : Component
     /// <summary>The sky behind the road and the camera, coloured by the theme.</summary>
     public WorldSprite? sky;
     public Camera? camera;
-    /// <summary>Starts the popup chain; off in tests that drive the manager alone.</summary>
-    public bool openFirstPopup = true;
 
     protected override void OnCreate()
     {
@@ -54,7 +53,6 @@ public class MusicNoteManager : Component
     {
         VoiceLevel.CheckRange("Music Note", minVolume, maxVolume);
         LoadTheme(Rng.Range(0, MusicNoteTuning.ThemeCount));
-        if (openFirstPopup) MusicNoteFlow.Current?.Begin();
     }
 
     /// <summary>The theme's road from the pool in place of the one on screen, starting from its beginning, and the ball in its look.</summary>
@@ -100,7 +98,7 @@ public class MusicNoteManager : Component
         if (!canPlay) return;
         canPlay = false;
         ball?.Drop();
-        var flow = MusicNoteFlow.Current;
+        var flow = FlowHost.CurrentFlow;
         flow?.Finish();
         PopupGameplayMusicNote.Instance?.UpdateFillBar(0f);
     }

@@ -18,9 +18,6 @@ public static class MusicNoteScene
 
     public static void Build(Scene scene)
     {
-        // Opened directly (tests, --scene) it still finds the services the boot would have placed.
-        BootScene.PlaceServices();
-
         var camera = RoadCamera.Create(CameraPosition, Quaternion.Identity, CameraFov, 150f, MusicNoteThemes.All[0].SkyBottom);
         var cam = camera.Entity;
         cam.Transform.LookAt(CameraTarget);
@@ -45,7 +42,7 @@ public static class MusicNoteScene
             m.camera = camera;
         });
 
-        FlowScene.PlacePopups();
+        FlowScene.PlacePopups<MusicNoteManager>(MusicNoteFlow.Settings, static m => new MusicNoteGameLink(m));
     }
 
     /// <summary>The ball with its note markers, its six looks, its trigger and the solid sphere of the drop, and the note names by it.</summary>

@@ -1,3 +1,4 @@
+using Game.Shell.Flow;
 using System.Numerics;
 using Engine;
 using Engine.Pooling;
@@ -31,8 +32,6 @@ public class NumberBrickManager : Component
     public RoadManager? road;
     /// <summary>Confetti over the road at the finish.</summary>
     public Engine.Particles.ParticleEmitter? winEffect;
-    /// <summary>Starts the popup chain; off in tests that drive the manager alone.</summary>
-    public bool openFirstPopup = true;
 
     protected override void OnCreate()
     {
@@ -53,7 +52,6 @@ public class NumberBrickManager : Component
         VoiceLevel.CheckRange("Number Brick", minVolume, maxVolume);
         LoadMap(Rng.Range(0, ThemeCount));
         forceCount = 0;
-        if (openFirstPopup) NumberBrickFlow.Current?.Begin();
     }
 
     /// <summary>Spawns theme <paramref name="themeId"/> in place of the one shown, with a fresh draw and its road at the start.</summary>
@@ -94,6 +92,6 @@ public class NumberBrickManager : Component
         if (!canPlay) return;
         canPlay = false;
         winEffect?.Restart();
-        NumberBrickFlow.Current?.Finish();
+        FlowHost.CurrentFlow?.Finish();
     }
 }

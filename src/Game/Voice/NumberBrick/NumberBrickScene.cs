@@ -17,9 +17,6 @@ public static class NumberBrickScene
 
     public static void Build(Scene scene)
     {
-        // Opened directly (tests, --scene) it still finds the services the boot would have placed.
-        BootScene.PlaceServices();
-
         var camera = RoadCamera.Create(CameraPosition, RoadCamera.Pitch(CameraPitch), CameraFieldOfView, 400f, BrickTheme.Of(0).SkyBottom);
         CameraBackground.Place(camera);
 
@@ -40,6 +37,6 @@ public static class NumberBrickScene
         new Entity("ScreenCaptureManager").AddComponent<ScreenCaptureManager>();
         new Entity("NumberBrickManager").AddComponent<NumberBrickManager>(m => m.winEffect = winFx);
 
-        FlowScene.PlacePopups();
+        FlowScene.PlacePopups<NumberBrickManager>(NumberBrickFlow.Settings, static m => new NumberBrickGameLink(m));
     }
 }

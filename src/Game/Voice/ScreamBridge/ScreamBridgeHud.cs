@@ -1,3 +1,4 @@
+using Game.Shell.Flow;
 using Engine;
 using Engine.Tweening;
 
@@ -39,7 +40,7 @@ public static class ScreamBridgeHud
     /// <summary>Scene start: the chain's start delay, then its first popup.</summary>
     public static void Begin(ScreamBridgeManager manager)
     {
-        var flow = ScreamBridgeFlow.Current;
+        var flow = FlowHost.CurrentFlow;
         if (flow != null) flow.Begin();
         else Log.Warning("Scream Bridge: no popup chain; play starts only when a test releases it");
     }
@@ -47,7 +48,7 @@ public static class ScreamBridgeHud
     /// <summary>A failed attempt: after the death delay "Lose", the HUD closes and the revive offer opens.</summary>
     public static void Died(ScreamBridgeManager manager, Action raise)
     {
-        var flow = ScreamBridgeFlow.Current;
+        var flow = FlowHost.CurrentFlow;
         if (flow != null) { flow.Died(); Tween.DelayedCall(ScreamBridgeTuning.ReviveDelay, raise, realtime: true).LinkTo(manager); return; }
         Tween.DelayedCall(ScreamBridgeTuning.ReviveDelay, () =>
         {
@@ -59,7 +60,7 @@ public static class ScreamBridgeHud
     /// <summary>The finish movement ended: the screen is captured, then the HUD closes and the win popup opens.</summary>
     public static void FinishMoveEnded(ScreamBridgeManager manager, Action raise)
     {
-        var flow = ScreamBridgeFlow.Current;
+        var flow = FlowHost.CurrentFlow;
         if (flow != null) flow.FinishMoveEnded();
         else Tween.DelayedCall(ScreamBridgeTuning.CaptureDelay, () => ScreenCaptureManager.Instance?.CaptureAndDisplayScreenshot(), realtime: true).LinkTo(manager);
         Tween.DelayedCall(ScreamBridgeTuning.WinPopupDelay, raise, realtime: true).LinkTo(manager);

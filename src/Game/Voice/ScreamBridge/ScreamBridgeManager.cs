@@ -40,8 +40,6 @@ public class ScreamBridgeManager : Component
     public List<Sprite> themeIcon = new();
     public List<string> soundKey = new(ScreamBridgeTuning.SoundKeys);
     public bool playSound;
-    /// <summary>Starts the popup chain; off in tests that drive the manager alone.</summary>
-    public bool openFirstPopup = true;
 
     Vector3 bgStart;
     // Keys sound only while the animal is on the fallen bridge: its last key can fire in the same step as the end
@@ -74,7 +72,6 @@ public class ScreamBridgeManager : Component
     {
         LoadMap();
         LoadTheme(0);
-        if (openFirstPopup) ScreamBridgeHud.Begin(this);
     }
 
     protected override void OnUpdate()

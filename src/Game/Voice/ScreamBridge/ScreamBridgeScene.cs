@@ -20,8 +20,6 @@ public static class ScreamBridgeScene
 
     public static void Build(Scene scene)
     {
-        // Opened directly (tests, --scene) it still finds the services the boot would have placed.
-        BootScene.PlaceServices();
         SetUpLayers();
 
         var cam = new Entity("Main Camera") { Tag = Camera.MainTag };
@@ -70,7 +68,7 @@ public static class ScreamBridgeScene
             m.themeIcon = themes;
         });
 
-        FlowScene.PlacePopups();
+        FlowScene.PlacePopups<ScreamBridgeManager>(ScreamBridgeFlow.Settings, static m => new ScreamBridgeGameLink(m));
     }
 
     /// <summary>A "Death" layer that meets nothing, so a falling animal passes through platforms and bridges.</summary>

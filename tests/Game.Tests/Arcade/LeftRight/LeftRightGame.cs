@@ -20,9 +20,9 @@ public sealed class LeftRightGame : IDisposable
         if (scales != null)
         {
             Test.Runtime.Scenes.Register("LeftRightOdd", s => LeftRightScene.Build(s, scales));
-            Test.Runtime.Scenes.LoadNow("LeftRightOdd");
+            Game.GameSetup.Start(Test.Runtime, "LeftRightOdd", GameServices.WithoutAds);
         }
-        else Test.Runtime.Scenes.LoadNow(LeftRightScene.Name);
+        else Game.GameSetup.Start(Test.Runtime, LeftRightScene.Name, GameServices.WithoutAds);
         Host.Frames(1);
         AudioManager.Instance.Played += Sounds.Add;
     }

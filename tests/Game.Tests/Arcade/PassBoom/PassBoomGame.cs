@@ -17,7 +17,7 @@ public sealed class PassBoomGame : IDisposable
     {
         Rng.Seed(seed);
         GameSetup.Register(Test.Runtime);
-        Test.Runtime.Scenes.LoadNow(PassBoomScene.Name);
+        Game.GameSetup.Start(Test.Runtime, PassBoomScene.Name, GameServices.WithoutAds);
         Host.Frames(1);
         AudioManager.Instance.Played += Sounds.Add;
     }

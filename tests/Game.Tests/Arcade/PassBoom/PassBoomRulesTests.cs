@@ -144,7 +144,7 @@ public class PassBoomRulesTests
         using var t = new Engine.Tests.TestHost();
         GameSetup.Register(t.Runtime);
         t.Runtime.Scenes.Register("PassBoom7", s => PassBoomScene.Build(s, 7));
-        t.Runtime.Scenes.LoadNow("PassBoom7");
+        Game.GameSetup.Start(t.Runtime, "PassBoom7", GameServices.WithoutAds);
         t.Frames(1);
         Assert.Contains(t.Log.Messages(LogLevel.Error), m => m.Contains("ring of 7"));
         Assert.Equal(6, PassBoomManager.Instance!.animals.Count);

@@ -30,7 +30,7 @@ sealed class Puzzle2048SceneGame : IDisposable
         Sdk.Script.Always(MaxKeys.interstitialID, AdOutcome.Failed());
         GameSetup.Register(Test.Runtime);
         Test.Runtime.Scenes.Register(HubScene.Name, _ => new Entity("Hub"));
-        Test.Runtime.Scenes.LoadNow(Puzzle2048Scene.Name);
+        global::Game.GameSetup.Start(Test.Runtime, Puzzle2048Scene.Name, GameServices.WithoutAds);
         Host.Frames(1);
         AudioManager.Instance.Played += Sounds.Add;
     }

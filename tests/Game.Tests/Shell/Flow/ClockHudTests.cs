@@ -20,15 +20,15 @@ public sealed class ClockGame : Component, IFlowGame
     public int CurrentOffer => 0;
 }
 
-public sealed class ModeClockHud : FlowClockHud<ModeClockHud> { protected override PopupFlow? Flow => ClockHudTests.Current; }
-public sealed class ModeOffer : FlowOfferPopup<ModeOffer> { protected override PopupFlow? Flow => ClockHudTests.Current; }
-public sealed class ClockWin : FlowWinPopup<ClockWin> { protected override PopupFlow? Flow => ClockHudTests.Current; }
-public sealed class ClockLose : FlowLosePopup<ClockLose> { protected override PopupFlow? Flow => ClockHudTests.Current; }
+public sealed class ModeClockHud : FlowClockHud<ModeClockHud> { }
+public sealed class ModeOffer : FlowOfferPopup<ModeOffer> { }
+public sealed class ClockWin : FlowWinPopup<ClockWin> { }
+public sealed class ClockLose : FlowLosePopup<ClockLose> { }
 
 /// <summary>The start button, the level clock, time up and the voice-only starts, on the real HUD layout.</summary>
 public class ClockHudTests : IDisposable
 {
-    public static PopupFlow? Current;
+    PopupFlow? Current;
 
     readonly FlowFixture scene = new();
     readonly ClockGame game;
@@ -46,7 +46,6 @@ public class ClockHudTests : IDisposable
 
     public void Dispose()
     {
-        Current = null;
         scene.Dispose();
     }
 
@@ -72,7 +71,7 @@ public class ClockHudTests : IDisposable
         SetLevel = static (p, v) => p.musicNoteLevel = v,
     };
 
-    PopupFlow Use(PopupFlowSettings s) => Current = new PopupFlow(s, game, game);
+    PopupFlow Use(PopupFlowSettings s) => Current = scene.Chain.Use(s, game, game);
 
     static bool Active(string name) => World.Find(name) is { ActiveInHierarchy: true };
     static string Clock => World.Find("TimeText")!.GetComponent<Engine.Ui.Label>()!.Text;

@@ -65,6 +65,8 @@ sealed class FlowFixture : IDisposable
     public AudioLoudnessDetector Detector = null!;
     public ButtonNextGame NextButton = null!;
     public PopupFlow Flow = null!;
+    /// <summary>The scene's chain, placed with its popups.</summary>
+    public FlowHost Chain = null!;
 
     public FlowFixture(bool rewardFills = true, bool microphone = true)
     {
@@ -88,14 +90,17 @@ sealed class FlowFixture : IDisposable
             new Entity("Ads").AddComponent<AdsManager>();
             new Entity("Max").AddComponent<MaxAdsManager>();
             var canvas = ShellUi.Canvas("Canvas");
-            ShellUi.Fill("Popups", canvas).AddComponent<PopupManager>();
+            var popups = ShellUi.Fill("Popups", canvas);
+            popups.AddComponent<PopupManager>();
+            // The chain is begun by each test, on the stand-in game it binds.
+            Chain = popups.AddComponent<FlowHost>(h => { h.Configure(ScreamBridgeFlow.Settings, static () => null); h.Enabled = false; });
             NextButton = TransitionKit.Build(TransitionManagerType.From, nextGameButton: true).ButtonNextGame!;
             new Entity("Capture").AddComponent<ScreenCaptureManager>();
             Detector = new Entity("Detector").AddComponent<AudioLoudnessDetector>();
             new Entity("SoundOutput").AddComponent<SoundOutput>(s => s.detector = Detector);
             Game = new Entity("Game").AddComponent<StubGame>();
         }, "ScreamBridge");
-        Flow = ScreamBridgeFlow.Use(Game, Game);
+        Flow = Chain.Use(Game, Game);
         AudioManager.Instance.Played += Sounds.Add;
         // The transition draws the button's game from the catalogue at its start; this scene offers its own.
         Host.Frames(1);

@@ -16,15 +16,13 @@ public sealed class PlainGame : Component, IFlowGame
 }
 
 // The popups of a game on the flow as a new game writes them: the base classes and the game's chain.
-public sealed class ModeHud : FlowGameplayPopup<ModeHud> { protected override PopupFlow? Flow => ModesFixture.Current; }
-public sealed class ModeWin : FlowWinPopup<ModeWin> { protected override PopupFlow? Flow => ModesFixture.Current; }
-public sealed class ModeLose : FlowLosePopup<ModeLose> { protected override PopupFlow? Flow => ModesFixture.Current; }
+public sealed class ModeHud : FlowGameplayPopup<ModeHud> { }
+public sealed class ModeWin : FlowWinPopup<ModeWin> { }
+public sealed class ModeLose : FlowLosePopup<ModeLose> { }
 
 /// <summary>A game's own first popup (a difficulty choice, say): its button leads to play.</summary>
 public sealed class ModeFirst : FlowPopup<ModeFirst>
 {
-    protected override PopupFlow? Flow => ModesFixture.Current;
-
     public void Go()
     {
         if (RequireFlow() is not { } flow || !Claim()) return;
@@ -39,8 +37,6 @@ public sealed class ModeFirst : FlowPopup<ModeFirst>
 /// </summary>
 sealed class ModesFixture : IDisposable
 {
-    public static PopupFlow? Current;
-
     public readonly FlowFixture Scene = new();
     public PlainGame Game = null!;
     public PopupFlow Flow = null!;
@@ -67,7 +63,7 @@ sealed class ModesFixture : IDisposable
         StartDelay = 0f,
     };
 
-    public PopupFlow Use(PopupFlowSettings settings) => Current = Flow = new PopupFlow(settings, Game, Game);
+    public PopupFlow Use(PopupFlowSettings settings) => Flow = Scene.Chain.Use(settings, Game, Game);
 
     public void Seconds(float s) => Scene.Seconds(s);
 
@@ -115,7 +111,6 @@ sealed class ModesFixture : IDisposable
 
     public void Dispose()
     {
-        Current = null;
         Scene.Dispose();
     }
 }

@@ -16,9 +16,7 @@ public sealed class SkinGame : Component, IFlowGame
 /// <summary>An offer with per-offer badges that shows its offers itself.</summary>
 public sealed class BadgeOffer : FlowOfferPopup<BadgeOffer>
 {
-    public static PopupFlow? Chain;
     public (int current, int a, int b)? Shown;
-    protected override PopupFlow? Flow => Chain;
     protected override void ShowOffers(int current, int offer1, int offer2) => Shown = (current, offer1, offer2);
 }
 
@@ -48,7 +46,7 @@ public class OfferBadgeTests
             HudDelay = 0.5f,
             ReleaseDelay = 0.4f,
         };
-        BadgeOffer.Chain = new PopupFlow(settings, game, game);
+        scene.Chain.Use(settings, game, game);
         settings.Offer.Show();
         var offer = BadgeOffer.Instance!;
 

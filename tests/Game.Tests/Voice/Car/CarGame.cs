@@ -1,3 +1,4 @@
+using Game.Shell.Flow;
 using Brindle.Framework;
 using Engine;
 using Engine.Audio.Testing;
@@ -23,8 +24,8 @@ public sealed class CarGame : IDisposable
         if (seed is { } s) Rng.Seed(s);
         Mic = TestMicrophone.Default().Install(Test.Runtime);
         GameSetup.Register(Test.Runtime);
-        Test.Runtime.Scenes.LoadNow(CarScene.Name);
-        if (!popups) CarManager.Instance!.openFirstPopup = false;
+        Game.GameSetup.Start(Test.Runtime, CarScene.Name, GameServices.WithoutAds);
+        if (!popups) FlowHost.Current!.Enabled = false;
         Host.Frames(1);
         AudioManager.Instance.Played += Sounds.Add;
     }

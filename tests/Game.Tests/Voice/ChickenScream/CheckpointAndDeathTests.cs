@@ -1,3 +1,4 @@
+using Game.Shell.Flow;
 using System.Numerics;
 using Engine;
 using Engine.Physics2D;
@@ -58,7 +59,7 @@ public class CheckpointAndDeathTests
     public void The_first_revive_is_free_the_second_paid_and_a_replay_keeps_the_count()
     {
         using var g = new ChickenScreamGame(popups: false);
-        var flow = ChickenScreamFlow.Current!;
+        var flow = FlowHost.CurrentFlow!;
         g.Release(voice: false);
         Drown(g);
         Assert.Equal(1, g.Manager.dieNumber);

@@ -1,3 +1,4 @@
+using Game.Shell.Flow;
 using System.Numerics;
 using Brindle.Framework;
 using Engine;
@@ -20,8 +21,8 @@ public sealed class ChickenScreamGame : IDisposable
     {
         Mic = TestMicrophone.Default().Install(Test.Runtime);
         GameSetup.Register(Test.Runtime);
-        Test.Runtime.Scenes.LoadNow(ChickenScreamScene.Name);
-        if (!popups) ChickenScreamManager.Instance!.openFirstPopup = false;
+        Game.GameSetup.Start(Test.Runtime, ChickenScreamScene.Name, GameServices.WithoutAds);
+        if (!popups) FlowHost.Current!.Enabled = false;
         Host.Frames(1);
         if (level != 1) SetLevel(level);
         Settle();

@@ -1,3 +1,4 @@
+using Game.Shell.Flow;
 using System.Numerics;
 using Brindle.Framework;
 using Engine;
@@ -23,8 +24,8 @@ public sealed class MusicNoteGame : IDisposable
         Rng.Seed(seed);
         Mic = TestMicrophone.Default().Install(Test.Runtime);
         GameSetup.Register(Test.Runtime);
-        Test.Runtime.Scenes.LoadNow(MusicNoteScene.Name);
-        if (!popups) Manager.openFirstPopup = false;
+        Game.GameSetup.Start(Test.Runtime, MusicNoteScene.Name, GameServices.WithoutAds);
+        if (!popups) FlowHost.Current!.Enabled = false;
         Host.Frames(1);
         AudioManager.Instance.Played += k => Sounds.Add(k);
     }
@@ -43,7 +44,7 @@ public sealed class MusicNoteGame : IDisposable
         if (voice) SoundOutput.instance!.detector!.MicrophoneToAudioClip(0);
         // The scene's opening transition covers the screen for its first moments.
         Host.Seconds(3f);
-        MusicNoteFlow.Current!.OpenHudWithStartButton();
+        FlowHost.CurrentFlow!.OpenHudWithStartButton();
         Host.Seconds(0.3f);
         PopupGameplayMusicNote.Instance!.PlayGame();
         Assert.True(Manager.canPlay);

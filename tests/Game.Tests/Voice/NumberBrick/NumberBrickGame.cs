@@ -1,3 +1,4 @@
+using Game.Shell.Flow;
 using Brindle.Framework;
 using Engine;
 using Engine.Audio.Testing;
@@ -18,8 +19,8 @@ public sealed class NumberBrickGame : IDisposable
     {
         Mic = (microphone ? TestMicrophone.Default() : new TestMicrophone()).Install(Test.Runtime);
         GameSetup.Register(Test.Runtime);
-        Test.Runtime.Scenes.LoadNow(NumberBrickScene.Name);
-        if (!popups) NumberBrickManager.Instance!.openFirstPopup = false;
+        Game.GameSetup.Start(Test.Runtime, NumberBrickScene.Name, GameServices.WithoutAds);
+        if (!popups) FlowHost.Current!.Enabled = false;
         Host.Frames(1);
     }
 

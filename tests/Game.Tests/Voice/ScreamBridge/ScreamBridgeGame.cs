@@ -20,7 +20,7 @@ public sealed class ScreamBridgeGame : IDisposable
     {
         Mic = TestMicrophone.Default().Install(Test.Runtime);
         GameSetup.Register(Test.Runtime);
-        Test.Runtime.Scenes.LoadNow(ScreamBridgeScene.Name);
+        Game.GameSetup.Start(Test.Runtime, ScreamBridgeScene.Name, GameServices.WithoutAds);
         Host.Frames(1);
         SetLevel(level);
     }

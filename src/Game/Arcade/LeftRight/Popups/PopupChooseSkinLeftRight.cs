@@ -6,8 +6,6 @@ namespace LeftRight;
 /// <summary>The skin offer before each bridge: two other animals for a rewarded advertisement each, or no thanks.</summary>
 public class PopupChooseSkinLeftRight : FlowOfferPopup<PopupChooseSkinLeftRight>
 {
-    protected override PopupFlow? Flow => LeftRightFlow.Current;
-
     public override void Init()
     {
         Log.Info("Init left right");

@@ -15,8 +15,6 @@ public class PopupGameplayLeftRight : FlowGameplayPopup<PopupGameplayLeftRight>
     public TimeCountdown? countdown;
     public float timeCountDown => countdown?.timeCountDown ?? 0f;
 
-    protected override PopupFlow? Flow => LeftRightFlow.Current;
-
     public override void Init()
     {
         base.Init();

@@ -5,8 +5,6 @@ namespace LeftRight;
 /// <summary>Left Right's lose popup: the animal splashing in the water, replay (the same bridge), home.</summary>
 public class PopupLoseLeftRight : FlowLosePopup<PopupLoseLeftRight>
 {
-    protected override PopupFlow? Flow => LeftRightFlow.Current;
-
     public override void Init()
     {
         if (skin != null && LeftRightManager.Instance is { } m && m.currentThemeId < m.playerName.Count)

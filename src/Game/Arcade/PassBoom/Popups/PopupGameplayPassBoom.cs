@@ -25,8 +25,6 @@ public class PopupGameplayPassBoom : FlowGameplayPopup<PopupGameplayPassBoom>
     /// <summary>The player may throw.</summary>
     public bool tapped;
 
-    protected override PopupFlow? Flow => PassBoomFlow.Current;
-
     public override void Init()
     {
         base.Init();

@@ -5,8 +5,6 @@ namespace PassBoom;
 /// <summary>Pass Boom's lose popup: the sooty player's animal, replay, home.</summary>
 public class PopupLosePassBoom : FlowLosePopup<PopupLosePassBoom>
 {
-    protected override PopupFlow? Flow => PassBoomFlow.Current;
-
     public override void Init()
     {
         // The sooty animal is the one the player played.

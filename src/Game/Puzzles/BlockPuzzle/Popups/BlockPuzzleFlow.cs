@@ -8,7 +8,4 @@ public static class BlockPuzzleFlow
 {
     public static readonly PopupFlowSettings Settings = PuzzleFlowSettings.For<PopupGameplayBlockPuzzle, PopupWinBlockPuzzle, PopupReviveBlockPuzzle, PopupLoseBlockPuzzle>(
         "Block Puzzle", BlockPuzzleTuning.StartDelay, BlockPuzzleTuning.WinPopupDelay, BlockPuzzleTuning.ReviveDelay, static () => BlockPuzzleManager.Instance?.NextLevel());
-
-    /// <summary>The chain of the running scene; none when no Block Puzzle manager is in it.</summary>
-    public static PopupFlow? Current => BlockPuzzleManager.Instance is { IsDestroyed: false } m ? m.Flow : null;
 }

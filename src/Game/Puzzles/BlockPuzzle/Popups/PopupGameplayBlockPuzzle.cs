@@ -20,8 +20,6 @@ public class PopupGameplayBlockPuzzle : FlowGameplayPopup<PopupGameplayBlockPuzz
 
     int shownScore = -1, shownBest = -1, shownRotate = -1, shownReload = -1;
 
-    protected override PopupFlow? Flow => BlockPuzzleFlow.Current;
-
     static MiniGamePrefs Prefs => DataManager.Instance.MiniGamePrefs;
     static BlockBoard? Board => BoardManager.Instance?.Board;
 

@@ -5,5 +5,4 @@ namespace BlockPuzzle;
 /// <summary>Block Puzzle's lose popup: the sad block, replay, home.</summary>
 public class PopupLoseBlockPuzzle : FlowLosePopup<PopupLoseBlockPuzzle>
 {
-    protected override PopupFlow? Flow => BlockPuzzleFlow.Current;
 }

@@ -5,5 +5,4 @@ namespace BlockPuzzle;
 /// <summary>Block Puzzle's revive offer: free the first time since the last restart, then for a rewarded advertisement.</summary>
 public class PopupReviveBlockPuzzle : FlowRevivePopup<PopupReviveBlockPuzzle>
 {
-    protected override PopupFlow? Flow => BlockPuzzleFlow.Current;
 }

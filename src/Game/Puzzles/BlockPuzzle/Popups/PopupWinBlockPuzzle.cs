@@ -5,5 +5,4 @@ namespace BlockPuzzle;
 /// <summary>Block Puzzle's win popup: the screenshot, play on (or the next game in challenge mode), save the photo, home.</summary>
 public class PopupWinBlockPuzzle : FlowWinPopup<PopupWinBlockPuzzle>
 {
-    protected override PopupFlow? Flow => BlockPuzzleFlow.Current;
 }

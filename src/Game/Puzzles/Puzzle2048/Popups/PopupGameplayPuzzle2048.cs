@@ -16,8 +16,6 @@ public class PopupGameplayPuzzle2048 : FlowGameplayPopup<PopupGameplayPuzzle2048
 
     int shownScore = -1, shownBest = -1, shownTarget = -1;
 
-    protected override PopupFlow? Flow => Puzzle2048Flow.Current;
-
     public override void Init()
     {
         base.Init();

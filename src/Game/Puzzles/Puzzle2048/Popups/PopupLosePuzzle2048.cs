@@ -5,5 +5,4 @@ namespace Puzzle2048;
 /// <summary>2048's lose popup: the sad tile, replay on a new board, home.</summary>
 public class PopupLosePuzzle2048 : FlowLosePopup<PopupLosePuzzle2048>
 {
-    protected override PopupFlow? Flow => Puzzle2048Flow.Current;
 }

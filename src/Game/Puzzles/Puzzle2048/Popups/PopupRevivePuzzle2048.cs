@@ -8,6 +8,5 @@ namespace Puzzle2048;
 /// </summary>
 public class PopupRevivePuzzle2048 : FlowRevivePopup<PopupRevivePuzzle2048>
 {
-    protected override PopupFlow? Flow => Puzzle2048Flow.Current;
     protected override bool OnlyCloses => true;
 }

@@ -8,8 +8,6 @@ public class PopupWinPuzzle2048 : FlowWinPopup<PopupWinPuzzle2048>
 {
     public Label? continueText;
 
-    protected override PopupFlow? Flow => Puzzle2048Flow.Current;
-
     public override void Init()
     {
         base.Init();

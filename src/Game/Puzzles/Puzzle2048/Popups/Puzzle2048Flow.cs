@@ -33,12 +33,6 @@ public static class Puzzle2048Flow
             f.Game.Restart();
         },
     };
-
-    static readonly FlowBinding binding = new(Settings, static () =>
-        Puzzle2048Manager.Instance is { IsDestroyed: false } m ? new PopupFlow(Settings, new Puzzle2048GameLink(m), m) : null);
-
-    /// <summary>The chain of the running scene; none once its game has gone.</summary>
-    public static PopupFlow? Current => binding.Current;
 }
 
 /// <summary>The scene's manager as the chain's game; the HUD's press and release are the swipe.</summary>

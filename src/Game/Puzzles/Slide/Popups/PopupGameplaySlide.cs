@@ -16,8 +16,6 @@ public class PopupGameplaySlide : FlowGameplayPopup<PopupGameplaySlide>
 
     int shownScore = -1, shownBest = -1;
 
-    protected override PopupFlow? Flow => SlideFlow.Current;
-
     public override void Init()
     {
         base.Init();

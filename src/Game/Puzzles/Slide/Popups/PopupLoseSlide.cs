@@ -5,5 +5,4 @@ namespace Slide;
 /// <summary>Slide's lose popup: the sad block, replay, home.</summary>
 public class PopupLoseSlide : FlowLosePopup<PopupLoseSlide>
 {
-    protected override PopupFlow? Flow => SlideFlow.Current;
 }

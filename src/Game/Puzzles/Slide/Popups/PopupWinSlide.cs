@@ -5,5 +5,4 @@ namespace Slide;
 /// <summary>Slide's win popup: the screenshot, play on (or the next game in challenge mode), save the photo, home.</summary>
 public class PopupWinSlide : FlowWinPopup<PopupWinSlide>
 {
-    protected override PopupFlow? Flow => SlideFlow.Current;
 }

@@ -9,14 +9,6 @@ public static class SlideFlow
 {
     public static readonly PopupFlowSettings Settings = PuzzleFlowSettings.For<PopupGameplaySlide, PopupWinSlide, PopupReviveSlide, PopupLoseSlide>(
         "Slide", SlideTuning.StartDelay, SlideTuning.WinPopupDelay, SlideTuning.ReviveDelay, static () => SlideyManager.Instance?.Continue());
-
-    static readonly FlowBinding binding = new(Settings, static () => SlideyManager.Instance is { IsDestroyed: false } m ? new PopupFlow(Settings, new SlideGameLink(m), m) : null);
-
-    /// <summary>Binds the chain to the scene's game (its manager, or a stand-in in tests).</summary>
-    public static PopupFlow Use(IFlowGame game, object? owner = null) => binding.Use(game, owner);
-
-    /// <summary>The chain of the running scene; none once its game has gone.</summary>
-    public static PopupFlow? Current => binding.Current;
 }
 
 /// <summary>The scene's Slide manager as the chain's game; the HUD's hold goes to the tool router.</summary>

@@ -3,7 +3,7 @@ using Game.Shell.Flow;
 
 namespace Car;
 
-/// <summary>Car's values for the popup chain, and the chain of the running scene.</summary>
+/// <summary>Car's values for the popup chain.</summary>
 public static class CarFlow
 {
     public static readonly PopupFlowSettings Settings = VoiceFlowPresets.RoadClock with
@@ -34,14 +34,6 @@ public static class CarFlow
             f.Game.Restart();
         },
     };
-
-    static readonly FlowBinding binding = new(Settings, static () => CarManager.Instance is { IsDestroyed: false } m ? new PopupFlow(Settings, new CarGameLink(m), m) : null);
-
-    /// <summary>Binds the chain to the scene's game (its manager, or a stand-in in tests).</summary>
-    public static PopupFlow Use(IFlowGame game, object? owner = null) => binding.Use(game, owner);
-
-    /// <summary>The chain of the running scene; none once its game has gone.</summary>
-    public static PopupFlow? Current => binding.Current;
 }
 
 /// <summary>The scene's Car manager as the chain's game: voice only, themes 1..4 offered as ids 0..3.</summary>

@@ -6,16 +6,12 @@ namespace Car
     /// <summary>Car's offer of two other cars for a rewarded advertisement.</summary>
     public class PopupChooseSkinCar : FlowOfferPopup<PopupChooseSkinCar>
     {
-        protected override PopupFlow? Flow => CarFlow.Current;
-
         protected override void ShowOffers(int current, int offer1, int offer2) => Log.Info(offer1 + " " + offer2);
     }
 
     /// <summary>Car's HUD: level, clock, start button, the voice bar (full at the tall shape), camera switch, win effect.</summary>
     public class PopupGameplayCar : FlowClockHud<PopupGameplayCar>
     {
-        protected override PopupFlow? Flow => CarFlow.Current;
-
         protected override void OnUpdate()
         {
             base.OnUpdate();
@@ -27,19 +23,15 @@ namespace Car
 /// <summary>Car's win popup.</summary>
 public class PopupWinCar : FlowWinPopup<PopupWinCar>
 {
-    protected override PopupFlow? Flow => Car.CarFlow.Current;
 }
 
 /// <summary>Car's lose popup (time ran out).</summary>
 public class PopupLoseCar : FlowLosePopup<PopupLoseCar>
 {
-    protected override PopupFlow? Flow => Car.CarFlow.Current;
-
     public override void Replay() => base.Replay();
 }
 
 /// <summary>Car's revive offer: built with the other popups, though a car never dies.</summary>
 public class PopupReviveCar : FlowRevivePopup<PopupReviveCar>
 {
-    protected override PopupFlow? Flow => Car.CarFlow.Current;
 }

@@ -4,7 +4,7 @@ using Game.Voice.Skins;
 
 namespace ScreamChicken;
 
-/// <summary>Chicken Scream's values for the popup chain, and the chain of the running scene.</summary>
+/// <summary>Chicken Scream's values for the popup chain.</summary>
 public static class ChickenScreamFlow
 {
     /// <summary>The chicken's skins, as the carousel and the skin offer count them.</summary>
@@ -38,14 +38,6 @@ public static class ChickenScreamFlow
             f.Settings.Win.Dismiss();
         },
     };
-
-    static readonly FlowBinding binding = new(Settings, static () => ChickenScreamManager.Instance is { IsDestroyed: false } m ? new PopupFlow(Settings, new ChickenScreamGameLink(m), m) : null);
-
-    /// <summary>Binds the chain to the scene's game (its manager, or a stand-in in tests).</summary>
-    public static PopupFlow Use(IFlowGame game, object? owner = null) => binding.Use(game, owner);
-
-    /// <summary>The chain of the running scene; none once its game has gone.</summary>
-    public static PopupFlow? Current => binding.Current;
 }
 
 /// <summary>The scene's Chicken Scream manager as the chain's game: skins 1..5 are the offers.</summary>

@@ -9,7 +9,6 @@ namespace ScreamChicken;
 /// <summary>Chicken Scream's control choice, with the chicken carousel.</summary>
 public class PopupChooseControlChickenScream : SkinChoicePopup<PopupChooseControlChickenScream>
 {
-    protected override PopupFlow? Flow => ChickenScreamFlow.Current;
 }
 
 /// <summary>The skin offer: the chicken as it is and two other skins, each with its advertisement badge when not owned.</summary>
@@ -18,8 +17,6 @@ public class PopupChooseSkinChickenScream : FlowOfferPopup<PopupChooseSkinChicke
     public Rig? currentSkin;
     public Rig? randomSkin_1;
     public Rig? randomSkin_2;
-
-    protected override PopupFlow? Flow => ChickenScreamFlow.Current;
 
     protected override void ShowOffers(int current, int offer1, int offer2)
     {
@@ -48,8 +45,6 @@ public class PopupGameplayChickenScream : FlowGameplayPopup<PopupGameplayChicken
 {
     public Slider? microSensivity;
     public Label? sensiText;
-
-    protected override PopupFlow? Flow => ChickenScreamFlow.Current;
 
     protected override void OnCreate()
     {
@@ -80,17 +75,14 @@ public class PopupGameplayChickenScream : FlowGameplayPopup<PopupGameplayChicken
 /// <summary>Chicken Scream's revive offer.</summary>
 public class PopupReviveChickenScream : FlowRevivePopup<PopupReviveChickenScream>
 {
-    protected override PopupFlow? Flow => ChickenScreamFlow.Current;
 }
 
 /// <summary>Chicken Scream's win popup.</summary>
 public class PopupWinChickenScream : FlowWinPopup<PopupWinChickenScream>
 {
-    protected override PopupFlow? Flow => ChickenScreamFlow.Current;
 }
 
 /// <summary>Chicken Scream's lose popup.</summary>
 public class PopupLoseChickenScream : FlowLosePopup<PopupLoseChickenScream>
 {
-    protected override PopupFlow? Flow => ChickenScreamFlow.Current;
 }

@@ -4,7 +4,7 @@ using Harrow;
 
 namespace MusicNote;
 
-/// <summary>Music Note's values for the popup chain, and the chain of the running scene.</summary>
+/// <summary>Music Note's values for the popup chain.</summary>
 public static class MusicNoteFlow
 {
     public static readonly PopupFlowSettings Settings = VoiceFlowPresets.RoadClock with
@@ -40,14 +40,6 @@ public static class MusicNoteFlow
             f.Settings.Lose.Dismiss();
         },
     };
-
-    static readonly FlowBinding binding = new(Settings, static () => MusicNoteManager.Instance is { IsDestroyed: false } m ? new PopupFlow(Settings, new MusicNoteGameLink(m), m) : null);
-
-    /// <summary>Binds the chain to the scene's game (its manager, or a stand-in in tests).</summary>
-    public static PopupFlow Use(IFlowGame game, object? owner = null) => binding.Use(game, owner);
-
-    /// <summary>The chain of the running scene; none once its game has gone.</summary>
-    public static PopupFlow? Current => binding.Current;
 }
 
 /// <summary>The scene's Music Note manager as the chain's game: themes 0..5 are the offers.</summary>

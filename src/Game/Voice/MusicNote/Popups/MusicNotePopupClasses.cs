@@ -9,7 +9,6 @@ namespace MusicNote;
 /// <summary>Music Note's control choice: tap or voice, no carousel.</summary>
 public class PopupChooseControlMusicNote : FlowChooseControlPopup<PopupChooseControlMusicNote>
 {
-    protected override PopupFlow? Flow => MusicNoteFlow.Current;
 }
 
 /// <summary>The offer of two other themes for a rewarded advertisement; the two drawn ids go to the log.</summary>
@@ -17,8 +16,6 @@ public class PopupChooseSkinMusicNote : FlowOfferPopup<PopupChooseSkinMusicNote>
 {
     public Image? chooseIcon_1;
     public Image? chooseIcon_2;
-
-    protected override PopupFlow? Flow => MusicNoteFlow.Current;
 
     protected override void ShowOffers(int current, int offer1, int offer2) => Log.Info(offer1 + " " + offer2);
 }
@@ -30,8 +27,6 @@ public class PopupChooseSkinMusicNote : FlowOfferPopup<PopupChooseSkinMusicNote>
 public class PopupGameplayMusicNote : FlowClockHud<PopupGameplayMusicNote>
 {
     Action? restart;
-
-    protected override PopupFlow? Flow => MusicNoteFlow.Current;
 
     protected override void OnEnabled()
     {
@@ -64,13 +59,10 @@ public class PopupGameplayMusicNote : FlowClockHud<PopupGameplayMusicNote>
 /// <summary>Music Note's win popup.</summary>
 public class PopupWinMusicNote : FlowWinPopup<PopupWinMusicNote>
 {
-    protected override PopupFlow? Flow => MusicNoteFlow.Current;
 }
 
 /// <summary>Music Note's lose popup (it plays "Lose" as it opens).</summary>
 public class PopupLoseMusicNote : FlowLosePopup<PopupLoseMusicNote>
 {
-    protected override PopupFlow? Flow => MusicNoteFlow.Current;
-
     public override void Replay() => base.Replay();
 }

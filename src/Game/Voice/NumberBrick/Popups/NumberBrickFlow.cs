@@ -5,7 +5,7 @@ using static NumberBrick.NumberBrickTuning;
 
 namespace NumberBrick;
 
-/// <summary>Number Brick's values for the popup chain, and the chain of the running scene.</summary>
+/// <summary>Number Brick's values for the popup chain.</summary>
 public static class NumberBrickFlow
 {
     public static readonly PopupFlowSettings Settings = VoiceFlowPresets.RoadClock with
@@ -38,14 +38,6 @@ public static class NumberBrickFlow
             f.Settings.Lose.Dismiss();
         },
     };
-
-    static readonly FlowBinding binding = new(Settings, static () => NumberBrickManager.Instance is { IsDestroyed: false } m ? new PopupFlow(Settings, new NumberBrickGameLink(m), m) : null);
-
-    /// <summary>Binds the chain to the scene's game (its manager, or a stand-in in tests).</summary>
-    public static PopupFlow Use(IFlowGame game, object? owner = null) => binding.Use(game, owner);
-
-    /// <summary>The chain of the running scene; none once its game has gone.</summary>
-    public static PopupFlow? Current => binding.Current;
 }
 
 /// <summary>The scene's Number Brick manager as the chain's game: voice only, themes 0..2 offered as ids 0..2.</summary>

@@ -9,7 +9,6 @@ namespace NumberBrick;
 /// <summary>The offer of the two other themes, for a rewarded advertisement.</summary>
 public class PopupChooseSkinNumberBrick : FlowOfferPopup<PopupChooseSkinNumberBrick>
 {
-    protected override PopupFlow? Flow => NumberBrickFlow.Current;
 }
 
 /// <summary>
@@ -30,8 +29,6 @@ public class PopupGameplayNumberBrick : FlowClockHud<PopupGameplayNumberBrick>
     public const string HowToPlay = "Louder voice, higher number!";
 
     int shownTop = -1;
-
-    protected override PopupFlow? Flow => NumberBrickFlow.Current;
 
     // Its opening eases the bar one step towards empty, as its restart does.
     protected override bool EmptyBarOnOpen => false;
@@ -107,8 +104,6 @@ public class PopupGameplayNumberBrick : FlowClockHud<PopupGameplayNumberBrick>
 /// <summary>The win popup: in challenge mode the next game is asked for before any interstitial.</summary>
 public class PopupWinNumberBrick : FlowWinPopup<PopupWinNumberBrick>
 {
-    protected override PopupFlow? Flow => NumberBrickFlow.Current;
-
     public override void NextLevel()
     {
         if (RequireFlow() is not { } flow || !Claim()) return;
@@ -120,7 +115,5 @@ public class PopupWinNumberBrick : FlowWinPopup<PopupWinNumberBrick>
 /// <summary>The lose popup ("Lose" plays as it opens).</summary>
 public class PopupLoseNumberBrick : FlowLosePopup<PopupLoseNumberBrick>
 {
-    protected override PopupFlow? Flow => NumberBrickFlow.Current;
-
     public override void Replay() => base.Replay();
 }

@@ -7,8 +7,6 @@ public class PopupChooseControlScreamBridge : FlowChooseControlPopup<PopupChoose
 {
     public SkinCarousel? carousel;
 
-    protected override PopupFlow? Flow => ScreamBridgeFlow.Current;
-
     public override void Init()
     {
         base.Init();

@@ -6,8 +6,6 @@ namespace ScreamBridge;
 /// <summary>Scream Bridge's offer of two other musical themes for a rewarded advertisement.</summary>
 public class PopupChooseSkinScreamBridge : FlowOfferPopup<PopupChooseSkinScreamBridge>
 {
-    protected override PopupFlow? Flow => ScreamBridgeFlow.Current;
-
     public void ChooseSkin_1() => Take(1);
     public void ChooseSkin_2() => Take(2);
 }

@@ -5,8 +5,6 @@ namespace ScreamBridge;
 /// <summary>Scream Bridge's HUD: level, hints, the hold area the bridge grows by, camera switch, win effect.</summary>
 public class PopupGameplayScreamBridge : FlowGameplayPopup<PopupGameplayScreamBridge>
 {
-    protected override PopupFlow? Flow => ScreamBridgeFlow.Current;
-
     public override void Init()
     {
         base.Init();

@@ -4,7 +4,5 @@ using ScreamBridge;
 /// <summary>Scream Bridge's lose popup.</summary>
 public class PopupLoseScreamBridge : FlowLosePopup<PopupLoseScreamBridge>
 {
-    protected override PopupFlow? Flow => ScreamBridgeFlow.Current;
-
     public override void Replay() => base.Replay();
 }

@@ -4,5 +4,4 @@ using ScreamBridge;
 /// <summary>Scream Bridge's revive offer.</summary>
 public class PopupReviveScreamBridge : FlowRevivePopup<PopupReviveScreamBridge>
 {
-    protected override PopupFlow? Flow => ScreamBridgeFlow.Current;
 }

@@ -4,5 +4,4 @@ using ScreamBridge;
 /// <summary>Scream Bridge's win popup.</summary>
 public class PopupWinScreamBridge : FlowWinPopup<PopupWinScreamBridge>
 {
-    protected override PopupFlow? Flow => ScreamBridgeFlow.Current;
 }

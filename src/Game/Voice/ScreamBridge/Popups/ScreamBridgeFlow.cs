@@ -3,7 +3,7 @@ using Game.Shell.Flow;
 
 namespace ScreamBridge;
 
-/// <summary>Scream Bridge's values for the popup chain, and the chain of the running scene.</summary>
+/// <summary>Scream Bridge's values for the popup chain.</summary>
 public static class ScreamBridgeFlow
 {
     /// <summary>Themes 1..5 are offered as ids 0..4; the game compares id + 1 with its theme.</summary>
@@ -25,12 +25,4 @@ public static class ScreamBridgeFlow
         GetLevel = static p => p.screamBridgeLevel,
         SetLevel = static (p, v) => p.screamBridgeLevel = v,
     };
-
-    static readonly FlowBinding binding = new(Settings, static () => ScreamBridgeGameLink.Bind());
-
-    /// <summary>Binds the chain to the scene's game (its manager, or a stand-in in tests).</summary>
-    public static PopupFlow Use(IFlowGame game, object? owner = null) => binding.Use(game, owner);
-
-    /// <summary>The chain of the running scene; none once its game has gone.</summary>
-    public static PopupFlow? Current => binding.Current;
 }

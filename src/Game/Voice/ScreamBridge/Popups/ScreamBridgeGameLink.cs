@@ -5,10 +5,6 @@ namespace ScreamBridge;
 /// <summary>The scene's Scream Bridge manager as the chain's game: theme offers are ids 0..4 for themes 1..5.</summary>
 sealed class ScreamBridgeGameLink(ScreamBridgeManager manager) : IFlowGame
 {
-    /// <summary>A chain bound to the scene's manager, or none when the scene has no manager.</summary>
-    public static PopupFlow? Bind() =>
-        ScreamBridgeManager.Instance is { IsDestroyed: false } m ? new PopupFlow(ScreamBridgeFlow.Settings, new ScreamBridgeGameLink(m), m) : null;
-
     public bool UseVoice { get => manager.useVoice; set => manager.SetGameplayState(value); }
     public void ReleasePlay() => manager.canHold = true;
     public int DieNumber => manager.dieNumber;
