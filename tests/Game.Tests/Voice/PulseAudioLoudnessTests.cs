@@ -14,7 +14,10 @@ namespace Game.Tests.Voice;
 /// </summary>
 public class PulseAudioLoudnessTests(ITestOutputHelper output)
 {
-    const string Sink = "test";
+    /// <summary>The null sink the test plays into; its monitor is the microphone.</summary>
+    const string Sink = "mic";
+    /// <summary>The game's own output: a second sink, so nothing the game plays reaches the microphone.</summary>
+    const string OutputSink = "game";
 
     [SkippableFact]
     public void A_tone_into_the_null_sink_raises_the_published_loudness()
@@ -87,13 +90,14 @@ public class PulseAudioLoudnessTests(ITestOutputHelper output)
     }
 
     /// <summary>
-    /// A PulseAudio server with the null sink "test" as default sink and its monitor as default source: the running one
-    /// (a null sink is loaded into it if missing), or one started here. Disposing undoes what was set up here.
+    /// A PulseAudio server with the null sink "mic" whose monitor is the default source, and the null sink "game" as the
+    /// default sink (the game's output, which the microphone never hears): the running one (sinks loaded into it if
+    /// missing), or one started here. Disposing undoes what was set up here.
     /// </summary>
     sealed class PulseServer : IDisposable
     {
         bool started;
-        string? loadedModule;
+        readonly List<string> loadedModules = new();
         string? previousSource, previousSink;
 
         public static PulseServer? TryGet(out string why)
@@ -106,8 +110,7 @@ public class PulseAudioLoudnessTests(ITestOutputHelper output)
                     why = "pulseaudio is not installed" + (err.Length > 0 ? $"; pactl: {err.Trim()}" : "");
                     return null;
                 }
-                if (!Run("pulseaudio", ["--daemonize", "--exit-idle-time=-1", "-n", "--load=module-native-protocol-unix",
-                        $"--load=module-null-sink sink_name={Sink}"], out _, out var startErr) || !WaitForServer())
+                if (!Run("pulseaudio", ["--daemonize", "--exit-idle-time=-1", "-n", "--load=module-native-protocol-unix"], out _, out var startErr) || !WaitForServer())
                 {
                     why = "pulseaudio could not be started: " + startErr.Trim();
                     return null;
@@ -120,20 +123,21 @@ public class PulseAudioLoudnessTests(ITestOutputHelper output)
                 s.Dispose();
                 return null;
             }
-            if (!sinks.Split('\n').Any(l => l.Split('\t').ElementAtOrDefault(1) == Sink))
+            foreach (var name in new[] { Sink, OutputSink })
             {
-                if (!Run("pactl", ["load-module", "module-null-sink", $"sink_name={Sink}"], out var id, out var loadErr))
+                if (sinks.Split('\n').Any(l => l.Split('\t').ElementAtOrDefault(1) == name)) continue;
+                if (!Run("pactl", ["load-module", "module-null-sink", $"sink_name={name}"], out var id, out var loadErr))
                 {
-                    why = "the null sink could not be loaded: " + loadErr.Trim();
+                    why = $"the null sink \"{name}\" could not be loaded: " + loadErr.Trim();
                     s.Dispose();
                     return null;
                 }
-                s.loadedModule = id.Trim();
+                s.loadedModules.Add(id.Trim());
             }
             if (Run("pactl", ["get-default-source"], out var src, out _)) s.previousSource = src.Trim();
             if (Run("pactl", ["get-default-sink"], out var snk, out _)) s.previousSink = snk.Trim();
             Run("pactl", ["set-default-source", Sink + ".monitor"], out _, out _);
-            Run("pactl", ["set-default-sink", Sink], out _, out _);
+            Run("pactl", ["set-default-sink", OutputSink], out _, out _);
             why = "";
             return s;
         }
@@ -160,7 +164,7 @@ public class PulseAudioLoudnessTests(ITestOutputHelper output)
             }
             if (!string.IsNullOrEmpty(previousSource)) Run("pactl", ["set-default-source", previousSource], out _, out _);
             if (!string.IsNullOrEmpty(previousSink)) Run("pactl", ["set-default-sink", previousSink], out _, out _);
-            if (loadedModule != null) Run("pactl", ["unload-module", loadedModule], out _, out _);
+            foreach (var module in loadedModules) Run("pactl", ["unload-module", module], out _, out _);
         }
 
         static bool Run(string file, string[] args, out string stdout, out string stderr)

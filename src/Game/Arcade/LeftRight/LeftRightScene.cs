@@ -14,7 +14,6 @@ public static class LeftRightScene
 {
     public const string Name = "LeftRight";
 
-
     public static void Build(Scene scene) => Build(scene, LeftRightTuning.ScalesByDistance);
 
     /// <summary>Builds the scene with the character's landing scales (they must number the steps + 1).</summary>

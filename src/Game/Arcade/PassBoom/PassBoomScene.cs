@@ -12,7 +12,6 @@ public static class PassBoomScene
 {
     public const string Name = "PassBoom";
 
-
     public static void Build(Scene scene) => Build(scene, PassBoomTuning.MaxAnimals);
 
     /// <summary>Builds the scene with a ring of <paramref name="ringSize"/> animals (more than six are refused: six skins exist).</summary>

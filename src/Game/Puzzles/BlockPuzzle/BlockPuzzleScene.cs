@@ -14,7 +14,6 @@ public static class BlockPuzzleScene
     public const string Name = "BlockPuzzle";
     public const int BackdropOrder = -40, FrameOrder = -2, TrayOrder = -2, HandOrder = 9, ConfettiOrder = 20;
 
-
     public static void Build(Scene scene)
     {
         var cam = new Entity("Main Camera") { Tag = Camera.MainTag };

@@ -12,7 +12,6 @@ public static class Puzzle2048Scene
     public const string Name = "Puzzle2048";
     public const int BackdropOrder = -40;
 
-
     public static void Build(Scene scene)
     {
         var cam = new Entity("Main Camera") { Tag = Camera.MainTag };

@@ -14,7 +14,6 @@ public static class SlideScene
     public const string Name = "Slide";
     public const int BackdropOrder = -40, TrayOrder = -6, BoardOrder = 0, GuideOrder = 1, HighlightOrder = 1, HammerOrder = 8, HandOrder = 9, ConfettiOrder = 20;
 
-
     public static void Build(Scene scene)
     {
         var cam = new Entity("Main Camera") { Tag = Camera.MainTag };

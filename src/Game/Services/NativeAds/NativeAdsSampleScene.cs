@@ -21,7 +21,6 @@ public static class NativeAdsSampleScene
     /// <summary>Seconds after an impression when the sample tile fetches a new advertisement on being shown again.</summary>
     public const int TileRefreshSeconds = 30;
 
-
     internal static void Build(Scene scene)
     {
         var cam = new Entity("Main Camera") { Tag = Camera.MainTag };

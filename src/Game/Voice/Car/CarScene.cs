@@ -14,7 +14,6 @@ public static class CarScene
     public const string Name = "Car";
     public const int SkyOrder = -100, CloudOrder = -90;
 
-
     public static void Build(Scene scene)
     {
         var camera = RoadCamera.Create(CameraPosition, RoadCamera.Pitch(CameraPitch), CameraFov, 300f, Color.Hex("#BDEBFF"));

@@ -17,7 +17,6 @@ public static class ChickenScreamScene
     public const string Name = "ScreamChicken";
     public const int SkyOrder = -100, HillsOrder = -50, ChickenOrder = 10, WaterOrder = 20;
 
-
     public static void Build(Scene scene)
     {
         var rigEntity = new Entity("CameraRig");

@@ -15,7 +15,6 @@ public static class MusicNoteScene
     public const string PlayerTag = "Player";
     public const int SkyOrder = -100;
 
-
     public static void Build(Scene scene)
     {
         var camera = RoadCamera.Create(CameraPosition, Quaternion.Identity, CameraFov, 150f, MusicNoteThemes.All[0].SkyBottom);

@@ -14,7 +14,6 @@ public static class NumberBrickScene
     public const string Name = "Number";
     public const int ConfettiOrder = 20;
 
-
     public static void Build(Scene scene)
     {
         var camera = RoadCamera.Create(CameraPosition, RoadCamera.Pitch(CameraPitch), CameraFieldOfView, 400f, BrickTheme.Of(0).SkyBottom);

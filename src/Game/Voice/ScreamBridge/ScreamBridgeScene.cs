@@ -17,7 +17,6 @@ public static class ScreamBridgeScene
     public const int DeathLayerIndex = 8;
     public const int SkyOrder = -100, HillsOrder = -50, AnimalOrder = 10, WaterOrder = 20;
 
-
     public static void Build(Scene scene)
     {
         SetUpLayers();
