@@ -13,7 +13,10 @@ public enum WinNextAd
 
 /// <summary>
 /// A game's stored level in the profile, read and written through one pair of accessors. A stored value of 0 or below
-/// plays (and counts on from) level 1.
+/// plays (and counts on from) level 1. Each game declares its own slot in its folder:
+/// <code>
+/// public static readonly LevelSlot Level = new("LevelBuilBridge", p => p.LevelBuilBridge, (p, v) => p.LevelBuilBridge = v);
+/// </code>
 /// </summary>
 public sealed class LevelSlot(string name, Func<Profile, int> get, Action<Profile, int> set)
 {
@@ -32,9 +35,6 @@ public sealed class LevelSlot(string name, Func<Profile, int> get, Action<Profil
     }
 
     public void Write(int level) => set(Profile.Instance, level);
-
-    public static readonly LevelSlot BuildBridge = new("LevelBuilBridge", p => p.LevelBuilBridge, (p, v) => p.LevelBuilBridge = v);
-    public static readonly LevelSlot RedLine = new("LevelRedLine", p => p.LevelRedLine, (p, v) => p.LevelRedLine = v);
 }
 
 /// <summary>
@@ -42,7 +42,7 @@ public sealed class LevelSlot(string name, Func<Profile, int> get, Action<Profil
 /// ad that pays for the next level after a win, whether challenge mode moves on to another game from the win screen,
 /// and the countdown type that ends their level (none for games without a countdown bar).
 /// <code>
-/// public static readonly OlderGameSettings Settings = new("BuildBridgeGameplay", LevelSlot.BuildBridge,
+/// public static readonly OlderGameSettings Settings = new("BuildBridgeGameplay", BuildBridgeSave.Level,
 ///     WinNextAd.Interstitial, ChallengeMovesOn: true, TimerType: MiniGameType.BuildBridge);
 /// </code>
 /// </summary>

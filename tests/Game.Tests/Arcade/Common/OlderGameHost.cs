@@ -32,7 +32,7 @@ public sealed class ScriptedArcadeAds : IArcadeAds
 /// and challenge mode set before the scene's first frame. It leaves Menu, runs to an outcome and presses result
 /// buttons by name as a player would.
 /// <code>
-/// using var g = new OlderGameHost("BuildBridgeGameplay", LevelSlot.BuildBridge, level: 3);
+/// using var g = new OlderGameHost("BuildBridgeGameplay", BuildBridgeSave.Level, level: 3);
 /// g.LeaveMenu();
 /// Assert.True(g.RunUntil(() => ...));
 /// g.Press(ResultScreenView.NextLevelName);
