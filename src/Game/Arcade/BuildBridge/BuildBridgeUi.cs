@@ -37,7 +37,7 @@ public sealed class BuildBridgeUi : Component
     protected override void OnStart()
     {
         buttonBackScene ??= Game.Arcade.Common.OlderScreens.BackButton();
-        if (textLevel != null) textLevel.Text = Game.Arcade.Common.OlderScreens.LevelText(BuildBridgeTuning.Settings.Level.Read());
+        if (textLevel != null) textLevel.Text = Game.Arcade.Common.OlderScreens.LevelText(BuildBridgeSave.Level.Read());
         (sprite_1, sprite_1Hurt) = DrawTheme();
         (sprite_2, sprite_2Hurt) = DrawTheme();
         var picker = buildBridgeUiPickTheme;

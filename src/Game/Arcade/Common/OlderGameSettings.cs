@@ -38,17 +38,19 @@ public sealed class LevelSlot(string name, Func<Profile, int> get, Action<Profil
 }
 
 /// <summary>
-/// What differs between the older games in the shared pattern: the scene they reload, where their level is stored, the
-/// ad that pays for the next level after a win, whether challenge mode moves on to another game from the win screen,
-/// and the countdown type that ends their level (none for games without a countdown bar).
+/// What differs between the older games in the shared pattern: the scene they reload, where their level is stored (none
+/// for a game without levels: it always plays level 1 and its reload only replays), the ad that pays for the next level
+/// after a win, whether challenge mode moves on to another game from the win screen, and the countdown type that ends
+/// their level (none for games without a countdown bar).
 /// <code>
 /// public static readonly OlderGameSettings Settings = new("BuildBridgeGameplay", BuildBridgeSave.Level,
 ///     WinNextAd.Interstitial, ChallengeMovesOn: true, TimerType: MiniGameType.BuildBridge);
+/// public static readonly OlderGameSettings Endless = new("DanceGame", Level: null);
 /// </code>
 /// </summary>
 public sealed record OlderGameSettings(
     string SceneName,
-    LevelSlot Level,
+    LevelSlot? Level = null,
     WinNextAd WinNext = WinNextAd.Interstitial,
     bool ChallengeMovesOn = true,
     MiniGameType? TimerType = null);
