@@ -35,6 +35,12 @@ public sealed class LevelSlot(string name, Func<Profile, int> get, Action<Profil
     }
 
     public void Write(int level) => set(Profile.Instance, level);
+
+    /// <summary>
+    /// <paramref name="level"/> moved by <paramref name="step"/>, held between 1 and <see cref="int.MaxValue"/>: a
+    /// player at the last number stays there instead of wrapping round to a negative level.
+    /// </summary>
+    public static int Step(int level, int step) => (int)Math.Clamp((long)level + step, 1L, int.MaxValue);
 }
 
 /// <summary>
