@@ -20,9 +20,6 @@ public static class BuildBridgeScene
 
     public static void Build(Scene scene)
     {
-        // Opened directly (tests, --scene) it still finds the services the boot would have placed.
-        BootScene.PlaceServices();
-
         var cam = new Entity("Main Camera") { Tag = Camera.MainTag };
         cam.Transform.Position = new Vector3(0f, BuildBridgeTuning.CameraY, -10f);
         cam.AddComponent<Camera>(c => { c.OrthographicSize = BuildBridgeTuning.CameraSize; c.ClearColor = BuildBridgeArt.SkyBottom; });

@@ -4,6 +4,7 @@ using Engine;
 using Engine.Tests;
 using Engine.Ui.Testing;
 using Game.Arcade.Common;
+using Game.Services.Connectivity;
 using Game.Shell;
 using Game.Tests.Shell;
 
@@ -71,17 +72,26 @@ public sealed class OlderGameHost : IDisposable
         register?.Invoke(rt);
         rt.Resources.RegisterAsset(ArcadeAds.OverridePath, Ads);
         rt.Resources.RegisterAsset(Game.Shell.ShellAds.OverridePath, ShellAds);
-        // The first load places the lasting services; the level is set before the scene that is played is built.
-        rt.Scenes.LoadNow(scene);
+        // Started as the executable starts a scene: the first start places the lasting services, and the level is set
+        // before the scene that is played is built.
+        GameSetup.Start(rt, scene);
         var profile = Profile.Instance;
         Slot?.Write(level);
         profile.ModeChallange = challenge;
         setUp?.Invoke(profile);
-        rt.Scenes.LoadNow(scene);
+        GameSetup.Start(rt, scene);
+        Services = LiveServices();
         rt.Scenes.Loaded += _ => Loads++;
         beforeFirstFrame?.Invoke();
         Host.Frames(1);
     }
+
+    /// <summary>The long-lived services the setup placed, as the played scene found them.</summary>
+    public Component?[] Services { get; }
+
+    /// <summary>The long-lived services now: configuration, game data, profile, sound and the connectivity check.</summary>
+    public static Component?[] LiveServices() =>
+        [ConfigManager.Existing, DataManager.Existing, Profile.Existing, AudioManager.Existing, MusicManager.Existing, CheckInternet.Existing];
 
     public Profile Profile => Profile.Instance;
     public string Active => Runtime.Scenes.ActiveSceneName;

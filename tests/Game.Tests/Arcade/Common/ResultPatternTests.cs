@@ -72,7 +72,13 @@ public class ResultPatternTests
             Assert.Equal(1, g.ShellAds.InterCalls);
             Assert.Equal(OlderGameSessions.NextGame, TransitionManager.instance!.animator.sceneName);
         }
-        if (reloads) Assert.Equal(s.Settings.SceneName, g.Active);
+        if (reloads)
+        {
+            Assert.Equal(s.Settings.SceneName, g.Active);
+            // The reload is an ordinary scene load: the services the setup placed live on, and none is placed again.
+            Assert.All(g.Services, Assert.NotNull);
+            Assert.Equal(g.Services, OlderGameHost.LiveServices());
+        }
     }
 
     [Theory]
