@@ -118,11 +118,8 @@ public static class BuildBridgeScene
         var win = OlderScreens.Win<BuildingWin>(ui, winCamera, look, "Bridge built!");
         var lose = OlderScreens.Lose<BuildingLose>(ui, SheepArt.Crying, look, characterScale: 2.2f);
         var timeOut = OlderScreens.TimeOut<BuildingLoseInGame>(ui, SheepArt.Crying, look, characterScale: 2.2f);
-        win.onNextLevel.AddListener(win.SkipLevelButton);
-        lose.Screen.onNextLevelClick.AddListener(lose.Screen.SkipLevelButton);
-        lose.Screen.onNothankClick.AddListener(lose.Screen.NoThanksLevel);
+        OlderScreens.Bind(() => BuildBridgeGamePlay.Instance?.Actions, win, lose.Screen, timeOut.NoThanks);
         lose.Screen.onEnable.AddListener(lose.Screen.OnEnableMethod);
-        timeOut.NoThanks.Clicked.AddListener(timeOut.Screen.NoThanksLevel);
 
         var chooseNormal = new List<Sprite>();
         var chooseHurt = new List<Sprite>();
