@@ -20,7 +20,7 @@ public class BuildBridgeBench
         host = new HeadlessHost(Path.Combine(Path.GetTempPath(), "buildbridge-bench"));
         Game.GameSetup.Register(host.Runtime);
         BenchSetup.FinishBackgroundWork();
-        host.Runtime.Scenes.LoadNow(BuildBridgeScene.Name);
+        Game.GameSetup.Start(host.Runtime, BuildBridgeScene.Name);
         host.Frames(1);
         // Level 1 has one piece: start play and keep it sliding (the countdown's time is topped up each frame).
         BuildBridgeGamePlay.Instance!.ChangeState(BuildBridgeGamePlayState.Playing);

@@ -22,7 +22,7 @@ public class RedLineBench
         host = new HeadlessHost(Path.Combine(Path.GetTempPath(), "redline-bench"));
         Game.GameSetup.Register(host.Runtime);
         BenchSetup.FinishBackgroundWork();
-        host.Runtime.Scenes.LoadNow(RedLineGamePlay.SceneName);
+        Game.GameSetup.Start(host.Runtime, RedLineGamePlay.SceneName);
         host.Seconds(4f);
         input = host.Runtime.System<InputSystem>();
         var field = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.62f);

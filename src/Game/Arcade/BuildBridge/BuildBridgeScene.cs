@@ -20,9 +20,6 @@ public static class BuildBridgeScene
 
     public static void Build(Scene scene)
     {
-        // Opened directly (tests, --scene) it still finds the services the boot would have placed.
-        BootScene.PlaceServices();
-
         var cam = new Entity("Main Camera") { Tag = Camera.MainTag };
         cam.Transform.Position = new Vector3(0f, BuildBridgeTuning.CameraY, -10f);
         cam.AddComponent<Camera>(c => { c.OrthographicSize = BuildBridgeTuning.CameraSize; c.ClearColor = BuildBridgeArt.SkyBottom; });
@@ -121,11 +118,8 @@ public static class BuildBridgeScene
         var win = OlderScreens.Win<BuildingWin>(ui, winCamera, look, "Bridge built!");
         var lose = OlderScreens.Lose<BuildingLose>(ui, SheepArt.Crying, look, characterScale: 2.2f);
         var timeOut = OlderScreens.TimeOut<BuildingLoseInGame>(ui, SheepArt.Crying, look, characterScale: 2.2f);
-        win.onNextLevel.AddListener(win.SkipLevelButton);
-        lose.Screen.onNextLevelClick.AddListener(lose.Screen.SkipLevelButton);
-        lose.Screen.onNothankClick.AddListener(lose.Screen.NoThanksLevel);
+        OlderScreens.Bind(() => BuildBridgeGamePlay.Instance?.Actions, win, lose.Screen, timeOut.NoThanks);
         lose.Screen.onEnable.AddListener(lose.Screen.OnEnableMethod);
-        timeOut.NoThanks.Clicked.AddListener(timeOut.Screen.NoThanksLevel);
 
         var chooseNormal = new List<Sprite>();
         var chooseHurt = new List<Sprite>();

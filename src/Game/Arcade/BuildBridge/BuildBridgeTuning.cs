@@ -33,7 +33,7 @@ public static class BuildBridgeTuning
     public const string SceneName = "BuildBridgeGameplay";
     public const string TemplatePrefix = "LevelBuildBridge/";
 
-    public static readonly OlderGameSettings Settings = new(SceneName, LevelSlot.BuildBridge, WinNextAd.Interstitial,
+    public static readonly OlderGameSettings Settings = new(SceneName, BuildBridgeSave.Level, WinNextAd.Interstitial,
         ChallengeMovesOn: true, TimerType: MiniGameType.BuildBridge);
 
     // ---- rules ----

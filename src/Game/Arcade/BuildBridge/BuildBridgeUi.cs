@@ -37,7 +37,7 @@ public sealed class BuildBridgeUi : Component
     protected override void OnStart()
     {
         buttonBackScene ??= Game.Arcade.Common.OlderScreens.BackButton();
-        if (textLevel != null) textLevel.Text = Game.Arcade.Common.OlderScreens.LevelText(BuildBridgeTuning.Settings.Level.Read());
+        if (textLevel != null) textLevel.Text = Game.Arcade.Common.OlderScreens.LevelText(BuildBridgeSave.Level.Read());
         (sprite_1, sprite_1Hurt) = DrawTheme();
         (sprite_2, sprite_2Hurt) = DrawTheme();
         var picker = buildBridgeUiPickTheme;
@@ -119,7 +119,6 @@ public sealed class ButtonSelectTheme : Component
 /// <summary>The win screen.</summary>
 public sealed class BuildingWin : BaseWin
 {
-    public void SkipLevelButton() => BuildBridgeGamePlay.Instance?.Actions.WinNext();
     public void OnEnaleMethod() { }
     public void WinShowMethod() { }
 }
@@ -127,8 +126,6 @@ public sealed class BuildingWin : BaseWin
 /// <summary>The lose screen: skip a level for a rewarded ad, or replay.</summary>
 public sealed class BuildingLose : BaseLose
 {
-    public void SkipLevelButton() => BuildBridgeGamePlay.Instance?.Actions.LoseSkip();
-    public void NoThanksLevel() => BuildBridgeGamePlay.Instance?.Actions.NoThanks();
     public void OnEnableMethod() => BuildBridgeUi.Instance?.HideBackButton();
 }
 
@@ -142,12 +139,9 @@ public sealed class BuildingLoseInGame : BaseUi
     }
 
     public override void Hide() => base.Hide();
-    public void NoThanksLevel() => BuildBridgeGamePlay.Instance?.Actions.NoThanks();
 }
 
-/// <summary>The level's 30 s countdown; running out loses the level through the kit's one path.</summary>
-public sealed class BuildingMissionTime : BaseMissionTime
+/// <summary>The level's 30 s countdown.</summary>
+public sealed class BuildingMissionTime : Game.Arcade.Common.OlderCountdown
 {
-    public override void OnTimerEnd() => Game.Arcade.Common.OlderGames.TimeOut(GameType);
-    public void StopCoolDown() => StopTimer();
 }

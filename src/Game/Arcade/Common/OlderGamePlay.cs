@@ -42,8 +42,8 @@ public abstract class OlderGamePlay<TKey, TOwner> : VellumStateMachine<TKey, TOw
     ResultActions? actions;
     public ResultActions Actions => actions ??= new ResultActions(Settings);
 
-    /// <summary>The level to play (stored, at least 1).</summary>
-    public int Level => Settings.Level.Read();
+    /// <summary>The level to play (stored, at least 1); always 1 for a game that stores none.</summary>
+    public int Level => Settings.Level?.Read() ?? 1;
 
     protected override void OnCreate()
     {

@@ -13,7 +13,10 @@ public enum WinNextAd
 
 /// <summary>
 /// A game's stored level in the profile, read and written through one pair of accessors. A stored value of 0 or below
-/// plays (and counts on from) level 1.
+/// plays (and counts on from) level 1. Each game declares its own slot in its folder:
+/// <code>
+/// public static readonly LevelSlot Level = new("LevelBuilBridge", p => p.LevelBuilBridge, (p, v) => p.LevelBuilBridge = v);
+/// </code>
 /// </summary>
 public sealed class LevelSlot(string name, Func<Profile, int> get, Action<Profile, int> set)
 {
@@ -33,22 +36,27 @@ public sealed class LevelSlot(string name, Func<Profile, int> get, Action<Profil
 
     public void Write(int level) => set(Profile.Instance, level);
 
-    public static readonly LevelSlot BuildBridge = new("LevelBuilBridge", p => p.LevelBuilBridge, (p, v) => p.LevelBuilBridge = v);
-    public static readonly LevelSlot RedLine = new("LevelRedLine", p => p.LevelRedLine, (p, v) => p.LevelRedLine = v);
+    /// <summary>
+    /// <paramref name="level"/> moved by <paramref name="step"/>, held between 1 and <see cref="int.MaxValue"/>: a
+    /// player at the last number stays there instead of wrapping round to a negative level.
+    /// </summary>
+    public static int Step(int level, int step) => (int)Math.Clamp((long)level + step, 1L, int.MaxValue);
 }
 
 /// <summary>
-/// What differs between the older games in the shared pattern: the scene they reload, where their level is stored, the
-/// ad that pays for the next level after a win, whether challenge mode moves on to another game from the win screen,
-/// and the countdown type that ends their level (none for games without a countdown bar).
+/// What differs between the older games in the shared pattern: the scene they reload, where their level is stored (none
+/// for a game without levels: it always plays level 1 and its reload only replays), the ad that pays for the next level
+/// after a win, whether challenge mode moves on to another game from the win screen, and the countdown type that ends
+/// their level (none for games without a countdown bar).
 /// <code>
-/// public static readonly OlderGameSettings Settings = new("BuildBridgeGameplay", LevelSlot.BuildBridge,
+/// public static readonly OlderGameSettings Settings = new("BuildBridgeGameplay", BuildBridgeSave.Level,
 ///     WinNextAd.Interstitial, ChallengeMovesOn: true, TimerType: MiniGameType.BuildBridge);
+/// public static readonly OlderGameSettings Endless = new("DanceGame", Level: null);
 /// </code>
 /// </summary>
 public sealed record OlderGameSettings(
     string SceneName,
-    LevelSlot Level,
+    LevelSlot? Level = null,
     WinNextAd WinNext = WinNextAd.Interstitial,
     bool ChallengeMovesOn = true,
     MiniGameType? TimerType = null);

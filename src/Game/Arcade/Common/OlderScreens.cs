@@ -18,7 +18,7 @@ namespace Game.Arcade.Common;
 /// var win = OlderScreens.Win&lt;BuildingWin&gt;(ui, winCamera, look);
 /// var lose = OlderScreens.Lose&lt;BuildingLose&gt;(ui, loseCharacter, look);
 /// var timeOut = OlderScreens.TimeOut&lt;BuildingLoseInGame&gt;(ui, loseCharacter, look);
-/// OlderScreens.Bind(actions, win, lose.Screen, timeOut.NoThanks);
+/// OlderScreens.Bind(() => BuildBridgeGamePlay.Instance?.Actions, win, lose.Screen, timeOut.NoThanks);
 /// OlderScreens.ShellButtons();
 /// </code>
 /// </summary>
@@ -42,12 +42,19 @@ public static class OlderScreens
         LoseScreenView.Build<T>(canvas, character, title, LoseButtons.NoThanksOnly, look, characterScale, TimeOutName, "Try again", TimeOutNoThanksName);
 
     /// <summary>Binds the result actions: win's next, the lose screen's skip and no-thanks, and any further no-thanks buttons.</summary>
-    public static void Bind(ResultActions actions, BaseWin? win, BaseLose? lose, params Button?[] noThanks)
+    public static void Bind(ResultActions actions, BaseWin? win, BaseLose? lose, params Button?[] noThanks) =>
+        Bind(() => actions, win, lose, noThanks);
+
+    /// <summary>
+    /// Binds the result actions of the game's controller, looked up at each press: the screens are often built before
+    /// the controller, and a press with no controller does nothing. A game without some screen passes null for it.
+    /// </summary>
+    public static void Bind(Func<ResultActions?> actions, BaseWin? win, BaseLose? lose, params Button?[] noThanks)
     {
-        win?.onNextLevel.AddListener(actions.WinNext);
-        lose?.onNextLevelClick.AddListener(actions.LoseSkip);
-        lose?.onNothankClick.AddListener(actions.NoThanks);
-        foreach (var b in noThanks) b?.Clicked.AddListener(actions.NoThanks);
+        win?.onNextLevel.AddListener(() => actions()?.WinNext());
+        lose?.onNextLevelClick.AddListener(() => actions()?.LoseSkip());
+        lose?.onNothankClick.AddListener(() => actions()?.NoThanks());
+        foreach (var b in noThanks) b?.Clicked.AddListener(() => actions()?.NoThanks());
     }
 
     /// <summary>

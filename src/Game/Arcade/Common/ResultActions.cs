@@ -53,7 +53,8 @@ public sealed class ResultActions(OlderGameSettings settings)
 
     /// <summary>
     /// The level change with a step (0 replays, 1 advances): the game's own scene is loaded again (after this frame),
-    /// the step is added to the stored level and the profile asked to save. A stored level below 1 counts from 1.
+    /// the step is added to the stored level (see <see cref="LevelSlot.Step"/>) and the profile asked to save. A stored
+    /// level below 1 counts from 1. A game that stores no level only replays its scene; nothing is written.
     /// </summary>
     public void ChangeLevel(int step)
     {
@@ -66,7 +67,8 @@ public sealed class ResultActions(OlderGameSettings settings)
         }
         Changing = true;
         Scenes.Load(Settings.SceneName);
-        Settings.Level.Write(Settings.Level.Read() + step);
+        if (Settings.Level is not { } slot) return;
+        slot.Write(LevelSlot.Step(slot.Read(), step));
         Profile.Instance.RequestSaveData();
     }
 }

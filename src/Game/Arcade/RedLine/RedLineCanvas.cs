@@ -5,7 +5,7 @@ using Game.Arcade.Common;
 
 /// <summary>
 /// Red Line's screen holder: the joystick, the light bar, the countdown, the prompt, the level label, the back button and
-/// the result screens, with the result actions the screens' buttons call.
+/// the result screens.
 /// </summary>
 public sealed class RedLineCanvas : Component
 {
@@ -60,13 +60,6 @@ public sealed class RedLineCanvas : Component
         uiFill.stopAll = true;
         uiFill.Entity.SetActive(false);
     }
-
-    /// <summary>Next level from the win screen: in challenge mode the next game; otherwise a rewarded advertisement first.</summary>
-    public void SkipLevelButton() => RedLineGamePlay.Instance?.Actions.WinNext();
-
-    public void SkipLevelButtonLose() => RedLineGamePlay.Instance?.Actions.LoseSkip();
-
-    public void NoThanksLevel() => RedLineGamePlay.Instance?.Actions.NoThanks();
 
     public void OnEnableMethodLose()
     {

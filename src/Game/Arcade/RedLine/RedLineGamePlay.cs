@@ -11,7 +11,7 @@ public sealed class RedLineGamePlay : OlderGamePlay<RedLineGameState, RedLineGam
 
     public static RedLineGamePlay? Instance { get; private set; }
 
-    public static readonly OlderGameSettings GameSettings = new(SceneName, LevelSlot.RedLine, WinNextAd.Rewarded,
+    public static readonly OlderGameSettings GameSettings = new(SceneName, RedLineSave.Level, WinNextAd.Rewarded,
         ChallengeMovesOn: true, TimerType: MiniGameType.RedLine);
     public override OlderGameSettings Settings => GameSettings;
 

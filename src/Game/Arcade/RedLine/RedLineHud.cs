@@ -55,11 +55,8 @@ public static class RedLineHud
             c.buttonBackSceneInGame = back;
             c.textLevel = levelText;
         });
-        // The screens' buttons reach the controller's result actions through the holder.
-        win.onNextLevel.AddListener(canvas.SkipLevelButton);
-        lose.Screen.onNextLevelClick.AddListener(canvas.SkipLevelButtonLose);
-        lose.Screen.onNothankClick.AddListener(canvas.NoThanksLevel);
-        timeOut.Screen.onNothankClick.AddListener(canvas.NoThanksLevel);
+        // The controller is built after the holder; its actions are found at each press.
+        OlderScreens.Bind(() => RedLineGamePlay.Instance?.Actions, win, lose.Screen, timeOut.NoThanks);
         return canvas;
     }
 

@@ -3,7 +3,6 @@ using Brindle.Framework;
 using Engine;
 using Engine.Physics2D;
 using Engine.Skeletal;
-using Game.Shell;
 
 /// <summary>The scene "RedLineGamePlay": the meadow, the lights and the guard, the level layouts, the cat and the holder.</summary>
 public static class RedLineScene
@@ -13,9 +12,6 @@ public static class RedLineScene
 
     public static void Build(Scene scene)
     {
-        // Opened directly (tests, --scene) it still finds the services the boot would have placed.
-        BootScene.PlaceServices();
-
         var cam = new Entity("Main Camera") { Tag = Camera.MainTag };
         cam.Transform.Position = new Vector3(0f, 0f, -10f);
         cam.AddComponent<Camera>(c => { c.OrthographicSize = RedLineTuning.CameraSize; c.ClearColor = RedLineArt.Grass; });

@@ -21,9 +21,6 @@ public class UiLoseKell : BaseLose
         skeletonAnimation?.SetAnimation(0, LoseAnimation, true);
         StagedReveal.Play(this, (FirstButtonWait, button_1), (SecondButtonWait, button_2));
     }
-
-    public void SkipLevelButton() => RedLineGamePlay.Instance?.Actions.LoseSkip();
-    public void NoThanksLevel() => RedLineGamePlay.Instance?.Actions.NoThanks();
 }
 
 /// <summary>The time-out screen: only the no-thanks action.</summary>
@@ -31,7 +28,6 @@ public class UiLoseInGameKell : BaseLose
 {
     protected override void OnCreate() => onEnable.AddListener(OnEnableMethod);
     public void OnEnableMethod() => RedLineCanvas.instance?.OnEnableMethodLose();
-    public void NoThanksLevel() => RedLineGamePlay.Instance?.Actions.NoThanks();
 }
 
 /// <summary>The win screen with the live picture of the finish.</summary>
@@ -40,9 +36,6 @@ public class UiWinKell : BaseWin
 }
 
 /// <summary>The countdown bar of Red Line: running out loses the level with the time-out screen.</summary>
-public class UiMissionTimeKell : BaseMissionTime
+public class UiMissionTimeKell : OlderCountdown
 {
-    public override void OnTimerEnd() => OlderGames.TimeOut(GameType);
-
-    public void StopCoolDown() => StopTimer();
 }

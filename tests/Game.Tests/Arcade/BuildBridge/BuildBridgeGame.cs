@@ -14,7 +14,7 @@ public sealed class BuildBridgeGame : IOlderGameSession
 
     public BuildBridgeGame(int level = 1, bool challenge = false, Action? beforeFirstFrame = null)
     {
-        G = new OlderGameHost(BuildBridgeTuning.SceneName, LevelSlot.BuildBridge, level, challenge,
+        G = new OlderGameHost(BuildBridgeTuning.Settings, level, challenge,
             p => p.NameScenes = new List<string> { OlderGameSessions.NextGame }, beforeFirstFrame);
         AudioManager.Instance.Played += Sounds.Add;
     }

@@ -4,6 +4,7 @@ using Engine;
 using Engine.Tests;
 using Engine.Ui.Testing;
 using Game.Arcade.Common;
+using Game.Services.Connectivity;
 using Game.Shell;
 using Game.Tests.Shell;
 
@@ -32,7 +33,7 @@ public sealed class ScriptedArcadeAds : IArcadeAds
 /// and challenge mode set before the scene's first frame. It leaves Menu, runs to an outcome and presses result
 /// buttons by name as a player would.
 /// <code>
-/// using var g = new OlderGameHost("BuildBridgeGameplay", LevelSlot.BuildBridge, level: 3);
+/// using var g = new OlderGameHost(BuildBridgeTuning.Settings, level: 3);
 /// g.LeaveMenu();
 /// Assert.True(g.RunUntil(() => ...));
 /// g.Press(ResultScreenView.NextLevelName);
@@ -46,8 +47,10 @@ public sealed class OlderGameHost : IDisposable
     public Runtime Runtime => Test.Runtime;
     public ScriptedArcadeAds Ads { get; } = new();
     public ScriptedShellAds ShellAds { get; } = new();
-    public string SceneName { get; }
-    public LevelSlot Slot { get; }
+    public OlderGameSettings Settings { get; }
+    public string SceneName => Settings.SceneName;
+    /// <summary>Where the game keeps its level; null for a game that stores none.</summary>
+    public LevelSlot? Slot => Settings.Level;
 
     /// <summary>Scenes loaded since the game's scene first started (a level change loads it again).</summary>
     public int Loads { get; private set; }
@@ -56,31 +59,46 @@ public sealed class OlderGameHost : IDisposable
     /// <summary>A point in the play area that no interface element covers.</summary>
     public Vector2 PlayPoint => new(Screen.Width * 0.5f, Screen.Height * 0.55f);
 
+    /// <param name="level">The stored level to start at; ignored by a game that stores none.</param>
     /// <param name="beforeFirstFrame">Runs once the played scene is built, before its first frame (swap a template list, shorten a count).</param>
-    public OlderGameHost(string scene, LevelSlot slot, int level = 1, bool challenge = false, Action<Profile>? setUp = null,
-        Action? beforeFirstFrame = null)
+    /// <param name="register">Registers scenes the game needs beyond the registered game (a test's own fixture game).</param>
+    public OlderGameHost(OlderGameSettings game, int level = 1, bool challenge = false, Action<Profile>? setUp = null,
+        Action? beforeFirstFrame = null, Action<Runtime>? register = null)
     {
-        SceneName = scene;
-        Slot = slot;
+        Settings = game;
+        var scene = game.SceneName;
         var rt = Runtime;
         GameSetup.Register(rt);
+        register?.Invoke(rt);
         rt.Resources.RegisterAsset(ArcadeAds.OverridePath, Ads);
         rt.Resources.RegisterAsset(Game.Shell.ShellAds.OverridePath, ShellAds);
-        // The first load places the lasting services; the level is set before the scene that is played is built.
-        rt.Scenes.LoadNow(scene);
+        // Started as the executable starts a scene: the first start places the lasting services, and the level is set
+        // before the scene that is played is built.
+        GameSetup.Start(rt, scene);
         var profile = Profile.Instance;
-        slot.Write(level);
+        Slot?.Write(level);
         profile.ModeChallange = challenge;
         setUp?.Invoke(profile);
-        rt.Scenes.LoadNow(scene);
+        GameSetup.Start(rt, scene);
+        Services = LiveServices();
         rt.Scenes.Loaded += _ => Loads++;
         beforeFirstFrame?.Invoke();
         Host.Frames(1);
     }
 
+    /// <summary>The long-lived services the setup placed, as the played scene found them.</summary>
+    public Component?[] Services { get; }
+
+    /// <summary>The long-lived services now: configuration, game data, profile, sound and the connectivity check.</summary>
+    public static Component?[] LiveServices() =>
+        [ConfigManager.Existing, DataManager.Existing, Profile.Existing, AudioManager.Existing, MusicManager.Existing, CheckInternet.Existing];
+
     public Profile Profile => Profile.Instance;
     public string Active => Runtime.Scenes.ActiveSceneName;
-    public int StoredLevel => Slot.Stored;
+    public int StoredLevel => Slot?.Stored ?? throw new InvalidOperationException($"{SceneName} stores no level");
+
+    /// <summary>The profile as stored and as held, to see that nothing was written.</summary>
+    public (string stored, string held) ProfileRecord => (Prefs.GetString(Profile.Key_UserData), Json.Write(Profile.userData));
 
     /// <summary>Waits until the arrival cover has gone and nothing covers the play area, then presses it, which leaves Menu.</summary>
     public void LeaveMenu()

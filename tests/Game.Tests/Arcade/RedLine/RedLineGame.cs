@@ -20,7 +20,7 @@ public sealed class RedLineGame : IDisposable
 
     public RedLineGame(int level = 1, bool rewardFills = true, bool challenge = false)
     {
-        Kit = new OlderGameHost(RedLineGamePlay.SceneName, LevelSlot.RedLine, level, challenge);
+        Kit = new OlderGameHost(RedLineGamePlay.GameSettings, level, challenge);
         Kit.Ads.RewardReady = rewardFills;
         AudioManager.Instance.Played += k => Sounds.Add((k, Time.Elapsed));
         Host.Frames(1);
