@@ -1,37 +1,23 @@
-using Brindle.Framework;
-using Engine;
-using Engine.Tests;
 using Engine.Ui.Testing;
+using Game.Tests.Shell.Flow.Games;
 using LeftRight;
 
 namespace Game.Tests.Arcade.LeftRightGame;
 
 /// <summary>The real "LeftRight" scene, headless, on a seeded random, with its sounds recorded and a player that jumps.</summary>
-public sealed class LeftRightGame : IDisposable
+public sealed class LeftRightGame : FlowGameFixture<LeftRightManager>
 {
-    public TestHost Test { get; } = new();
-    public HeadlessHost Host => Test.Host;
-    public readonly List<string> Sounds = new();
-
+    /// <param name="scales">The boards' scales, built as a scene of their own.</param>
     public LeftRightGame(int seed = 4, float[]? scales = null)
-    {
-        Rng.Seed(seed);
-        GameSetup.Register(Test.Runtime);
-        if (scales != null)
+        : base(scales != null ? "LeftRightOdd" : LeftRightScene.Name, new FlowGameStart
         {
-            Test.Runtime.Scenes.Register("LeftRightOdd", s => LeftRightScene.Build(s, scales));
-            Game.GameSetup.Start(Test.Runtime, "LeftRightOdd", GameServices.WithoutAds);
-        }
-        else Game.GameSetup.Start(Test.Runtime, LeftRightScene.Name, GameServices.WithoutAds);
-        Host.Frames(1);
-        AudioManager.Instance.Played += Sounds.Add;
+            Seed = seed,
+            BeforeStart = scales != null ? rt => rt.Scenes.Register("LeftRightOdd", s => LeftRightScene.Build(s, scales)) : null,
+        })
+    {
     }
 
-    public LeftRightManager Manager => LeftRightManager.Instance ?? throw new InvalidOperationException("no manager");
     public PopupGameplayLeftRight? Hud => PopupGameplayLeftRight.Instance;
-    public int Played(string key) => Sounds.Count(s => s == key);
-    public bool Logged(string line) => Test.Log.Contains(line);
-    public int LoggedCount(string line) => Test.Log.Messages().Count(m => m == line);
 
     /// <summary>From the start to the bridge: the offer declined, the popup open, a bridge drawn.</summary>
     public void ToBridge()
@@ -67,5 +53,4 @@ public sealed class LeftRightGame : IDisposable
         }
     }
 
-    public void Dispose() => Test.Dispose();
 }

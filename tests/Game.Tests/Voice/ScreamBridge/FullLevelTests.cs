@@ -8,18 +8,6 @@ public class FullLevelTests
     /// <summary>Loudness 23 grows 1.5 units a second (threshold 21, top 25).</summary>
     const float ShoutAmplitude = 0.046f, ShoutRate = 1.5f;
 
-    static void PlayLevel(ScreamBridgeGame g, Func<float, float> holdFor)
-    {
-        var m = g.Manager;
-        int last = g.Layout.PlatformCount - 1;
-        for (int k = 0; k < last; k++)
-        {
-            Assert.True(m.canHold, $"holding allowed on platform {k}");
-            g.Hold(holdFor(g.WalkLength()));
-            if (k + 1 < last) Assert.True(g.UntilNextAttempt(k), $"reached platform {k + 1}");
-        }
-    }
-
     /// <summary>The win popup is due once, with no death, a screenshot taken and the counter at <paramref name="counterAfter"/>.</summary>
     static void AssertWon(ScreamBridgeGame g, int counterAfter)
     {
@@ -42,7 +30,7 @@ public class FullLevelTests
     {
         using var g = new ScreamBridgeGame(level);
         g.ReleasePlay();
-        PlayLevel(g, ScreamBridgeGame.TapTimeFor);
+        g.PlayLevel(ScreamBridgeGame.TapTimeFor);
         AssertWon(g, counterAfter);
     }
 
@@ -56,7 +44,7 @@ public class FullLevelTests
         g.Host.Frames(2);
         Assert.Equal(500f * ShoutAmplitude, SoundOutput.instance.loudness, 3);
         g.ReleasePlay();
-        PlayLevel(g, length => length / ShoutRate);
+        g.PlayLevel(length => length / ShoutRate);
         AssertWon(g, 3);
     }
 }

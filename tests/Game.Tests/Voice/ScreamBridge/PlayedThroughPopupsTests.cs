@@ -81,13 +81,7 @@ public class PlayedThroughPopupsTests
         if (voice) g.Mic.Feed(_ => ShoutAmplitude);
         ToTheHud(g, voice);
 
-        int last = g.Layout.PlatformCount - 1;
-        for (int k = 0; k < last; k++)
-        {
-            float length = g.WalkLength();
-            g.Hold(voice ? length / ShoutRate : ScreamBridgeGame.TapTimeFor(length));
-            if (k + 1 < last) Assert.True(g.UntilNextAttempt(k), $"reached platform {k + 1}");
-        }
+        g.PlayLevel(length => voice ? length / ShoutRate : ScreamBridgeGame.TapTimeFor(length));
 
         Assert.True(host.Until(() => PopupWinScreamBridge.Instance != null, 10f), "the win popup opens");
         Assert.Equal(2, g.Prefs.screamBridgeLevel);

@@ -1,0 +1,190 @@
+using System.Numerics;
+using Brindle.Framework;
+using Engine;
+using Engine.Audio.Testing;
+using Engine.Tests;
+using Engine.Ui.Testing;
+using Game.Shell;
+using Game.Shell.Flow;
+using Sdk;
+
+namespace Game.Tests.Shell.Flow.Games;
+
+/// <summary>
+/// The advertising a flow game plays on: the stand-ins, whose interstitials never fill (they call back at once) and
+/// whose full-screen ads close by themselves, with the services the setup places.
+/// </summary>
+public sealed record FlowGameAds
+{
+    /// <summary>What every rewarded request gets; none leaves the stand-in's own answer (it fills).</summary>
+    public AdOutcome? Rewarded { get; init; }
+
+    /// <summary>The long-lived services placed with the scene: all of them, as the game starts.</summary>
+    public GameServices Services { get; init; } = GameServices.All;
+}
+
+/// <summary>How a flow game's fixture starts its scene.</summary>
+public sealed record FlowGameStart
+{
+    /// <summary>The chain runs; false disables it before the first frame, and the test releases play itself.</summary>
+    public bool Popups { get; init; } = true;
+
+    /// <summary>The random source's seed, set after the host (which seeds its own); none keeps the host's.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>The machine has a capture device (the test microphone answers either way).</summary>
+    public bool Microphone { get; init; } = true;
+
+    /// <summary>The advertising stand-ins and services; none starts without the advertising services.</summary>
+    public FlowGameAds? Ads { get; init; }
+
+    /// <summary>The hub is an empty scene, so going home costs nothing.</summary>
+    public bool EmptyHub { get; init; }
+
+    /// <summary>Runs once everything is registered, before the scene is built (a variant scene, stored data).</summary>
+    public Action<Runtime>? BeforeStart { get; init; }
+}
+
+/// <summary>
+/// A flow game's real scene, headless, started as the game starts it (<see cref="GameSetup.Start"/>) on the test
+/// microphone: time is driven by the test, buttons are pressed by name through the real pointer routing, and the
+/// sounds played and the log are kept. Each game's fixture adds its own helpers.
+/// </summary>
+public class FlowGameFixture : IDisposable
+{
+    public TestHost Test { get; }
+    public HeadlessHost Host => Test.Host;
+    public Runtime Runtime => Test.Runtime;
+    public TestMicrophone Mic { get; }
+    /// <summary>The stand-ins the game plays on.</summary>
+    public StandIns Sdk => sdk ?? throw new InvalidOperationException("started without the advertising stand-ins");
+    /// <summary>Every sound key played since the first frame.</summary>
+    public List<string> Sounds { get; } = new();
+    /// <summary>The scene the fixture started.</summary>
+    public string Scene { get; }
+    /// <summary>The data folder of a game on the stand-ins; removed with the fixture.</summary>
+    public string? Folder { get; }
+
+    readonly StandIns? sdk;
+
+    public FlowGameFixture(string scene, FlowGameStart? start = null)
+    {
+        var s = start ?? new FlowGameStart();
+        Scene = scene;
+        if (s.Ads != null)
+        {
+            Folder = Path.Combine(Path.GetTempPath(), "game-tests", Guid.NewGuid().ToString("N"));
+            Directory.CreateDirectory(Folder);
+            RemoteConfig.ResetDefaults();
+        }
+        Test = new TestHost(dataFolder: Folder);
+        if (s.Seed is { } seed) Rng.Seed(seed);
+        Mic = (s.Microphone ? TestMicrophone.Default() : new TestMicrophone()).Install(Runtime);
+        if (s.Ads is { } ads)
+        {
+            // Installed after the runtime: a new runtime replaces whatever stand-ins came before it.
+            sdk = StandIns.Install(new StandInOptions { DataFolder = Folder, Latency = 0.1f, AutoCloseFullScreen = true });
+            sdk.Script.Always(MaxKeys.interstitialID, AdOutcome.Failed());
+            if (ads.Rewarded is { } r) sdk.Script.Always(MaxKeys.rewardedID, r);
+        }
+        GameSetup.Register(Runtime);
+        if (s.EmptyHub) Runtime.Scenes.Register(HubScene.Name, _ => new Entity("Hub"));
+        s.BeforeStart?.Invoke(Runtime);
+        GameSetup.Start(Runtime, scene, s.Ads?.Services ?? GameServices.WithoutAds);
+        if (!s.Popups) FlowHost.Current!.Enabled = false;
+        Host.Frames(1);
+        AudioManager.Instance.Played += Sounds.Add;
+    }
+
+    public MiniGamePrefs Prefs => DataManager.Instance.MiniGamePrefs;
+    public string Active => Runtime.Scenes.ActiveSceneName;
+
+    /// <summary>The scene's chain host.</summary>
+    public FlowHost Chain => FlowHost.Current ?? throw new InvalidOperationException("no chain in the scene");
+    /// <summary>The scene's chain, bound to its game.</summary>
+    public PopupFlow Flow => FlowHost.CurrentFlow ?? throw new InvalidOperationException("no game on the chain");
+    public PopupFlowSettings Settings => Flow.Settings;
+
+    // ---- time ----
+    public void Frames(int n = 1) => Host.Frames(n);
+    public void Seconds(float s) => Host.Seconds(s);
+    public bool Until(Func<bool> condition, float maxSeconds = 10f) => Host.Until(condition, maxSeconds);
+
+    /// <summary>Runs until the arrival transition has gone, then a little longer (it covers the screen meanwhile).</summary>
+    public void UntilArrived()
+    {
+        Host.Until(() => World.FindFirst<TransitionEffect>() is not { Entity.ActiveInHierarchy: true }, 10f);
+        Host.Seconds(0.4f);
+    }
+
+    // ---- pressing ----
+    /// <summary>Taps the active object of that name at its centre; fails when something covers it.</summary>
+    public void Click(string name) => Host.Click(name);
+
+    /// <summary>The active object of that name would take a tap at its centre (nothing covers it).</summary>
+    public static bool Reachable(string name)
+    {
+        if (World.Find(name) is not { } e) return false;
+        var top = UiTestKit.TopmostAt(UiTestKit.ScreenCenter(e));
+        for (var x = top; x != null; x = x.Parent) if (x == e) return true;
+        return false;
+    }
+
+    /// <summary>Waits until the named button can be tapped, then taps it; fails when it never can.</summary>
+    public void Press(string name, float maxSeconds = 6f)
+    {
+        Assert.True(Host.Until(() => Reachable(name), maxSeconds), $"{Scene}: {name} can be pressed");
+        Click(name);
+    }
+
+    /// <summary>A spot on the HUD's touch area clear of its buttons.</summary>
+    public virtual Vector2 Middle => new(Engine.Screen.Width * 0.5f, Engine.Screen.Height * 0.4f);
+
+    /// <summary>Holds the screen at <see cref="Middle"/> for <paramref name="seconds"/>, then lets go.</summary>
+    public void Hold(float seconds)
+    {
+        Host.Press(Middle);
+        Host.Seconds(seconds);
+        Host.Release();
+    }
+
+    // ---- the voice ----
+    /// <summary>
+    /// A steady published loudness: a constant sample of loudness / 500 at the default sensitivity, a hair above so the
+    /// mean's rounding cannot drop it below a threshold it is meant to meet.
+    /// </summary>
+    public void Loud(float loudness)
+    {
+        float sample = loudness / 500f * (1f + 2e-6f);
+        Mic.Feed(_ => sample);
+    }
+
+    public void Silence() => Mic.Feed(_ => 0f);
+
+    // ---- what was heard and written ----
+    public int Played(string key) => Sounds.Count(s => s == key);
+    public bool Logged(string line) => Test.Log.Contains(line);
+    /// <summary>How often a line was written to the log since the game started.</summary>
+    public int LoggedCount(string line) => Test.Log.Messages().Count(m => m == line);
+
+    public virtual void Dispose()
+    {
+        Time.TimeScale = 1f;
+        Test.Dispose();
+        if (Folder == null) return;
+        RemoteConfig.ResetDefaults();
+        try { Directory.Delete(Folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+}
+
+/// <summary>A flow game's fixture that knows the game's manager.</summary>
+public class FlowGameFixture<TManager> : FlowGameFixture where TManager : Component
+{
+    public FlowGameFixture(string scene, FlowGameStart? start = null) : base(scene, start) { }
+
+    /// <summary>The scene's manager, as the chain found it.</summary>
+    public TManager Manager =>
+        FlowHost.CurrentFlow?.Owner as TManager
+        ?? World.FindFirst<TManager>(includeInactive: true)
+        ?? throw new InvalidOperationException($"no {typeof(TManager).Name}");
+}
