@@ -21,7 +21,9 @@ abstract class PuzzleSceneGame : FlowGameFixture
         : base(scene, new FlowGameStart
         {
             Seed = seed,
-            Ads = new FlowGameAds { Rewarded = rewarded, Services = services },
+            Services = services,
+            ScriptedAds = true,
+            Rewarded = rewarded,
             EmptyHub = true,
             BeforeStart = beforeStart == null ? null : _ => beforeStart(DataManager.Instance.MiniGamePrefs),
         })

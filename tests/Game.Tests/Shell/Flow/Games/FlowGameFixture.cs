@@ -10,19 +10,6 @@ using Sdk;
 
 namespace Game.Tests.Shell.Flow.Games;
 
-/// <summary>
-/// The advertising a flow game plays on: the stand-ins, whose interstitials never fill (they call back at once) and
-/// whose full-screen ads close by themselves, with the services the setup places.
-/// </summary>
-public sealed record FlowGameAds
-{
-    /// <summary>What every rewarded request gets; none leaves the stand-in's own answer (it fills).</summary>
-    public AdOutcome? Rewarded { get; init; }
-
-    /// <summary>The long-lived services placed with the scene: all of them, as the game starts.</summary>
-    public GameServices Services { get; init; } = GameServices.All;
-}
-
 /// <summary>How a flow game's fixture starts its scene.</summary>
 public sealed record FlowGameStart
 {
@@ -35,8 +22,20 @@ public sealed record FlowGameStart
     /// <summary>The machine has a capture device (the test microphone answers either way).</summary>
     public bool Microphone { get; init; } = true;
 
-    /// <summary>The advertising stand-ins and services; none starts without the advertising services.</summary>
-    public FlowGameAds? Ads { get; init; }
+    /// <summary>
+    /// The long-lived services placed with the scene: without the advertising ones unless a test needs them (their
+    /// stand-ins write log lines and show ads that a game's tests do not expect).
+    /// </summary>
+    public GameServices Services { get; init; } = GameServices.WithoutAds;
+
+    /// <summary>
+    /// The advertising stand-ins are scripted, in a data folder of the fixture's own: interstitials never fill (they
+    /// call back at once), full-screen ads close by themselves, rewarded requests get <see cref="Rewarded"/>.
+    /// </summary>
+    public bool ScriptedAds { get; init; }
+
+    /// <summary>With <see cref="ScriptedAds"/>, what every rewarded request gets; none leaves the stand-in's own answer (it fills).</summary>
+    public AdOutcome? Rewarded { get; init; }
 
     /// <summary>The hub is an empty scene, so going home costs nothing.</summary>
     public bool EmptyHub { get; init; }
@@ -56,13 +55,13 @@ public class FlowGameFixture : IDisposable
     public HeadlessHost Host => Test.Host;
     public Runtime Runtime => Test.Runtime;
     public TestMicrophone Mic { get; }
-    /// <summary>The stand-ins the game plays on.</summary>
-    public StandIns Sdk => sdk ?? throw new InvalidOperationException("started without the advertising stand-ins");
+    /// <summary>The scripted advertising stand-ins.</summary>
+    public StandIns Sdk => sdk ?? throw new InvalidOperationException("started without scripted advertising");
     /// <summary>Every sound key played since the first frame.</summary>
     public List<string> Sounds { get; } = new();
     /// <summary>The scene the fixture started.</summary>
     public string Scene { get; }
-    /// <summary>The data folder of a game on the stand-ins; removed with the fixture.</summary>
+    /// <summary>The data folder of a game on scripted advertising; removed with the fixture.</summary>
     public string? Folder { get; }
 
     readonly StandIns? sdk;
@@ -71,7 +70,7 @@ public class FlowGameFixture : IDisposable
     {
         var s = start ?? new FlowGameStart();
         Scene = scene;
-        if (s.Ads != null)
+        if (s.ScriptedAds)
         {
             Folder = Path.Combine(Path.GetTempPath(), "game-tests", Guid.NewGuid().ToString("N"));
             Directory.CreateDirectory(Folder);
@@ -80,17 +79,17 @@ public class FlowGameFixture : IDisposable
         Test = new TestHost(dataFolder: Folder);
         if (s.Seed is { } seed) Rng.Seed(seed);
         Mic = (s.Microphone ? TestMicrophone.Default() : new TestMicrophone()).Install(Runtime);
-        if (s.Ads is { } ads)
+        if (s.ScriptedAds)
         {
             // Installed after the runtime: a new runtime replaces whatever stand-ins came before it.
             sdk = StandIns.Install(new StandInOptions { DataFolder = Folder, Latency = 0.1f, AutoCloseFullScreen = true });
             sdk.Script.Always(MaxKeys.interstitialID, AdOutcome.Failed());
-            if (ads.Rewarded is { } r) sdk.Script.Always(MaxKeys.rewardedID, r);
+            if (s.Rewarded is { } r) sdk.Script.Always(MaxKeys.rewardedID, r);
         }
         GameSetup.Register(Runtime);
         if (s.EmptyHub) Runtime.Scenes.Register(HubScene.Name, _ => new Entity("Hub"));
         s.BeforeStart?.Invoke(Runtime);
-        GameSetup.Start(Runtime, scene, s.Ads?.Services ?? GameServices.WithoutAds);
+        GameSetup.Start(Runtime, scene, s.Services);
         if (!s.Popups) FlowHost.Current!.Enabled = false;
         Host.Frames(1);
         AudioManager.Instance.Played += Sounds.Add;
@@ -130,10 +129,22 @@ public class FlowGameFixture : IDisposable
         return false;
     }
 
-    /// <summary>Waits until the named button can be tapped, then taps it; fails when it never can.</summary>
+    /// <summary>
+    /// Waits until the named button can be tapped and has stopped moving, then taps it; fails when it never can. A
+    /// popup that is still springing in moves its buttons between the press and the release, so that tap would miss.
+    /// </summary>
     public void Press(string name, float maxSeconds = 6f)
     {
-        Assert.True(Host.Until(() => Reachable(name), maxSeconds), $"{Scene}: {name} can be pressed");
+        Vector2? last = null;
+        bool settled = Host.Until(() =>
+        {
+            if (!Reachable(name)) { last = null; return false; }
+            var at = UiTestKit.ScreenCenter(World.Find(name)!);
+            bool still = last == at;
+            last = at;
+            return still;
+        }, maxSeconds);
+        Assert.True(settled, $"{Scene}: {name} can be pressed");
         Click(name);
     }
 
