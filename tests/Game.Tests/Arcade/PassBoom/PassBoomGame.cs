@@ -43,4 +43,11 @@ public sealed class PassBoomGame : FlowGameFixture<PassBoomManager>
     }
 
     public void Tap() => Click("ButtonTap");
+
+    /// <summary>Throws the bomb on as soon as the player may, until the match is over one way or the other.</summary>
+    public bool PlayQuick(float seconds = 30f) => Host.Until(() =>
+    {
+        if (Hud is { tapToBoomTut.ActiveSelf: true }) Tap();
+        return PopupWinPassBoom.Instance != null || PopupLosePassBoom.Instance != null;
+    }, seconds);
 }

@@ -34,6 +34,22 @@ sealed class Puzzle2048SceneGame : PuzzleSceneGame
         View.Rebuild();
     }
 
+    /// <summary>
+    /// A board one swipe from full: the swipe right frees cell 0 and the new tile there is a 2, next to an 8 and over a
+    /// 4, so nothing can merge.
+    /// </summary>
+    public void LeaveNoMoves()
+    {
+        SetBoard(8, 16, 8, 0,
+                 4, 2, 4, 2,
+                 2, 4, 2, 4,
+                 4, 2, 4, 2);
+        Game.board.Range = (min, max) => max == 100 ? 0 : min;
+        Swipe(Direction.Right);
+        Host.Seconds(0.3f);
+        Game.board.Range = Engine.Rng.Range;
+    }
+
     public int Kind(int number)
     {
         for (int k = 0; k < Game.board.tileStates.Count; k++) if (Game.board.tileStates[k].number == number) return k;

@@ -30,6 +30,14 @@ public sealed class ChickenScreamGame : FlowGameFixture<ChickenScreamManager>
     /// <summary>Lets the chicken drop onto its spawn platform.</summary>
     public void Settle() => Host.Until(() => Tap.isGrounded || Voice.isGrounded, 3f);
 
+    /// <summary>Too short a hop from the first edge: the chicken falls in the water.</summary>
+    public void HopIntoTheWater()
+    {
+        Player.Transform.Position = new Vector3(2.5f, 0.6f, 0f);
+        Host.Seconds(0.5f);
+        Hold(0.45f);
+    }
+
     /// <summary>Plays as the chain would after the offer, with a HUD open so the hold is read.</summary>
     public void Release(bool voice)
     {
