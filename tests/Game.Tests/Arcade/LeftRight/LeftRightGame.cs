@@ -22,9 +22,7 @@ public sealed class LeftRightGame : FlowGameFixture<LeftRightManager>
     /// <summary>From the start to the bridge: the offer declined, the popup open, a bridge drawn.</summary>
     public void ToBridge()
     {
-        Assert.True(Host.Until(() => PopupChooseSkinLeftRight.Instance != null, 4f), "the skin offer opens");
-        Host.Seconds(0.5f);
-        Host.Click("OfferNoThanks");
+        DeclineOffer(within: 4f);
         Assert.True(Host.Until(() => Manager.levelData.Count == Manager.totalStep, 3f), "a bridge is drawn");
     }
 

@@ -9,13 +9,9 @@ public class PlayedThroughTests
     static void ToTheHud(ChickenScreamGame g, bool voice)
     {
         var host = g.Host;
-        Assert.True(host.Until(() => PopupChooseControlChickenScream.Instance != null, 5f), "the control choice opens after the start delay");
-        host.Seconds(0.8f);
-        host.Click(voice ? "ButtonVoice" : "ButtonTap");
+        g.ChooseControl(voice);
+        g.DeclineOffer();
         Assert.Equal(voice, g.Manager.useVoice);
-        Assert.True(host.Until(() => PopupChooseSkinChickenScream.Instance != null, 3f), "the skin offer follows");
-        host.Seconds(0.8f);
-        host.Click("OfferNoThanks");
         Assert.True(host.Until(() => g.Manager.canController, 1f), "play is released");
         Assert.True(host.Until(() => PopupGameplayChickenScream.Instance != null, 1f), "the HUD opens");
         host.Seconds(0.5f);

@@ -6,6 +6,9 @@ namespace Game.Tests.Voice.ScreamBridgeGame;
 /// <summary>The real "ScreamBridge" scene, headless, with a test microphone and a scripted player.</summary>
 public sealed class ScreamBridgeGame : FlowGameFixture<ScreamBridgeManager>
 {
+    /// <summary>A shout of loudness 23 (a microphone sample of 0.046) grows the bridge 1.5 units a second (threshold 21, top 25).</summary>
+    public const float ShoutAmplitude = 0.046f, ShoutRate = 1.5f;
+
     public ScreamBridgeGame(int level = 1) : base(ScreamBridgeScene.Name)
     {
         SetLevel(level);

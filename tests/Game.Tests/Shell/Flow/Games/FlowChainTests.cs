@@ -38,8 +38,7 @@ public class FlowChainTests
     public void The_first_popups_lead_to_play_on_the_HUD_with_the_level_shown_where_the_game_counts_levels(string scene)
     {
         var row = FlowGames.Of(scene);
-        using var g = row.Start();
-        ToPlay(g, row, row.Opening);
+        using var g = AtPlay(row);
         AssertLevelShown(g, row, 1);
     }
 
@@ -48,12 +47,10 @@ public class FlowChainTests
     public void A_win_opens_the_win_popup_with_its_photo_and_next_leads_back_into_play_at_the_next_level(string scene)
     {
         var row = FlowGames.Of(scene);
-        using var g = row.Start();
-        ToPlay(g, row, row.Opening);
+        using var g = AtPlay(row);
         int level = g.Flow.Level;
 
-        row.Win(g);
-        var win = UntilOpen(g, g.Settings.Win, "the win popup");
+        var win = ToWinPopup(g, row);
         Assert.False(g.Settings.Hud.IsOpen, "the HUD has closed under the win popup");
         AssertShowsTheFinish(win);
         Assert.Equal(row.Levels ? level + 1 : level, g.Flow.Level);
@@ -72,11 +69,9 @@ public class FlowChainTests
     public void A_loss_opens_the_revive_offer_or_the_lose_popup_and_replay_leads_back_into_play_at_the_same_level(string scene)
     {
         var row = FlowGames.Of(scene);
-        using var g = row.Start();
-        ToPlay(g, row, row.Opening);
+        using var g = AtPlay(row);
         int level = g.Flow.Level;
 
-        row.Lose(g);
         ToLosePopup(g, row);
         Assert.False(g.Settings.Hud.IsOpen, "the HUD has closed under the lose popup");
         Assert.False(g.Settings.Win.IsOpen);
@@ -102,8 +97,7 @@ public class FlowChainTests
     public void The_first_revive_of_a_level_is_free_and_leads_back_into_play_at_the_same_level(string scene)
     {
         var row = FlowGames.Of(scene);
-        using var g = row.Start();
-        ToPlay(g, row, row.Opening);
+        using var g = AtPlay(row);
         int level = g.Flow.Level;
 
         row.Lose(g);
@@ -121,18 +115,9 @@ public class FlowChainTests
     public void Home_on_the_win_or_the_lose_popup_leads_to_the_hub(string scene, string home)
     {
         var row = FlowGames.Of(scene);
-        using var g = row.Start();
-        ToPlay(g, row, row.Opening);
-        if (home == "WinHome")
-        {
-            row.Win(g);
-            UntilOpen(g, g.Settings.Win, "the win popup");
-        }
-        else
-        {
-            row.Lose(g);
-            ToLosePopup(g, row);
-        }
+        using var g = AtPlay(row);
+        if (home == "WinHome") ToWinPopup(g, row);
+        else ToLosePopup(g, row);
         g.Press(home);
         Assert.True(g.Until(() => g.Active == HubScene.Name, 5f), $"{scene}: {home} leads to the hub, not to {g.Active}");
     }
@@ -142,11 +127,9 @@ public class FlowChainTests
     public void In_challenge_mode_next_on_the_win_popup_leads_to_the_game_on_the_next_game_button(string scene)
     {
         var row = FlowGames.Of(scene);
-        using var g = row.Start();
+        using var g = AtPlay(row);
         Profile.Instance.ModeChallange = true;
-        ToPlay(g, row, row.Opening);
-        row.Win(g);
-        UntilOpen(g, g.Settings.Win, "the win popup");
+        ToWinPopup(g, row);
         string next = TransitionManager.instance!.ButtonNextGame!.gameName;
         Assert.NotEqual(scene, next);
         Assert.Contains(next, GameCatalogue.Games.Select(e => e.Scene));
@@ -156,17 +139,41 @@ public class FlowChainTests
         Assert.Equal(next, g.Active);
     }
 
+    /// <summary>The row's game, started and played past its first popups.</summary>
+    static FlowGameFixture AtPlay(FlowGameRow row)
+    {
+        var g = row.Start();
+        try
+        {
+            ToPlay(g, row, row.Opening);
+            return g;
+        }
+        catch
+        {
+            g.Dispose();
+            throw;
+        }
+    }
+
     /// <summary>Presses each popup's way on, then waits for the HUD with play released and the arrival cover gone.</summary>
     static void ToPlay(FlowGameFixture g, FlowGameRow row, WayOn[] ways)
     {
-        foreach (var way in ways) g.Press(way.Button(), 8f);
+        foreach (var way in ways) g.Take(way);
         Assert.True(g.Until(() => g.Settings.Hud.IsOpen && row.Playing(g), 15f), $"{row.Scene}: play on the HUD after {string.Join(", ", ways)}");
         g.UntilArrived();
     }
 
-    /// <summary>From a loss to the lose popup: through the revive offer, declined, where the game has one.</summary>
+    /// <summary>From play to the win popup.</summary>
+    static BasePopup ToWinPopup(FlowGameFixture g, FlowGameRow row)
+    {
+        row.Win(g);
+        return UntilOpen(g, g.Settings.Win, "the win popup");
+    }
+
+    /// <summary>From play to a loss and the lose popup: through the revive offer, declined, where the game has one.</summary>
     static void ToLosePopup(FlowGameFixture g, FlowGameRow row)
     {
+        row.Lose(g);
         var s = g.Settings;
         if (row.Revive)
         {

@@ -45,6 +45,38 @@ public sealed record FlowGameStart
 }
 
 /// <summary>
+/// The advertising stand-ins as the flow tests script them, in a data folder of their own: interstitials never fill (they
+/// call back at once), full-screen ads close by themselves, rewarded requests get what the test says. The folder is
+/// made before the runtime, the stand-ins installed after it (a new runtime replaces whatever came before it).
+/// </summary>
+public sealed class ScriptedAds
+{
+    public string Folder { get; } = Path.Combine(Path.GetTempPath(), "game-tests", Guid.NewGuid().ToString("N"));
+
+    public ScriptedAds()
+    {
+        Directory.CreateDirectory(Folder);
+        RemoteConfig.ResetDefaults();
+    }
+
+    /// <param name="rewarded">What every rewarded request gets; none leaves the stand-in's own answer (it fills).</param>
+    public StandIns Install(AdOutcome? rewarded)
+    {
+        var sdk = StandIns.Install(new StandInOptions { DataFolder = Folder, Latency = 0.1f, AutoCloseFullScreen = true });
+        sdk.Script.Always(MaxKeys.interstitialID, AdOutcome.Failed());
+        if (rewarded is { } r) sdk.Script.Always(MaxKeys.rewardedID, r);
+        return sdk;
+    }
+
+    /// <summary>Once the runtime is gone: the configuration back to its defaults and the folder removed.</summary>
+    public void Remove()
+    {
+        RemoteConfig.ResetDefaults();
+        try { Directory.Delete(Folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+}
+
+/// <summary>
 /// A flow game's real scene, headless, started as the game starts it (<see cref="GameSetup.Start"/>) on the test
 /// microphone: time is driven by the test, buttons are pressed by name through the real pointer routing, and the
 /// sounds played and the log are kept. Each game's fixture adds its own helpers.
@@ -62,30 +94,20 @@ public class FlowGameFixture : IDisposable
     /// <summary>The scene the fixture started.</summary>
     public string Scene { get; }
     /// <summary>The data folder of a game on scripted advertising; removed with the fixture.</summary>
-    public string? Folder { get; }
+    public string? Folder => ads?.Folder;
 
+    readonly ScriptedAds? ads;
     readonly StandIns? sdk;
 
     public FlowGameFixture(string scene, FlowGameStart? start = null)
     {
         var s = start ?? new FlowGameStart();
         Scene = scene;
-        if (s.ScriptedAds)
-        {
-            Folder = Path.Combine(Path.GetTempPath(), "game-tests", Guid.NewGuid().ToString("N"));
-            Directory.CreateDirectory(Folder);
-            RemoteConfig.ResetDefaults();
-        }
+        if (s.ScriptedAds) ads = new ScriptedAds();
         Test = new TestHost(dataFolder: Folder);
         if (s.Seed is { } seed) Rng.Seed(seed);
         Mic = (s.Microphone ? TestMicrophone.Default() : new TestMicrophone()).Install(Runtime);
-        if (s.ScriptedAds)
-        {
-            // Installed after the runtime: a new runtime replaces whatever stand-ins came before it.
-            sdk = StandIns.Install(new StandInOptions { DataFolder = Folder, Latency = 0.1f, AutoCloseFullScreen = true });
-            sdk.Script.Always(MaxKeys.interstitialID, AdOutcome.Failed());
-            if (s.Rewarded is { } r) sdk.Script.Always(MaxKeys.rewardedID, r);
-        }
+        sdk = ads?.Install(s.Rewarded);
         GameSetup.Register(Runtime);
         if (s.EmptyHub) Runtime.Scenes.Register(HubScene.Name, _ => new Entity("Hub"));
         s.BeforeStart?.Invoke(Runtime);
@@ -148,6 +170,20 @@ public class FlowGameFixture : IDisposable
         Click(name);
     }
 
+    /// <summary>Waits for the control choice (it opens after the start delay) and takes tap or voice.</summary>
+    public void ChooseControl(bool voice)
+    {
+        Assert.True(Host.Until(() => Settings.Control.IsOpen, 5f), $"{Scene}: the control choice opens after the start delay");
+        Press(voice ? "ButtonVoice" : "ButtonTap");
+    }
+
+    /// <summary>Waits for the theme or skin offer and declines it.</summary>
+    public void DeclineOffer(float within = 3f)
+    {
+        Assert.True(Host.Until(() => Settings.Offer.IsOpen, within), $"{Scene}: the offer opens");
+        Press("OfferNoThanks");
+    }
+
     /// <summary>A spot on the HUD's touch area clear of its buttons.</summary>
     public virtual Vector2 Middle => new(Engine.Screen.Width * 0.5f, Engine.Screen.Height * 0.4f);
 
@@ -182,9 +218,7 @@ public class FlowGameFixture : IDisposable
     {
         Time.TimeScale = 1f;
         Test.Dispose();
-        if (Folder == null) return;
-        RemoteConfig.ResetDefaults();
-        try { Directory.Delete(Folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        ads?.Remove();
     }
 }
 

@@ -36,14 +36,18 @@ public enum WayOn
     Start,
 }
 
-public static class WayOnButtons
+public static class WaysOn
 {
-    public static string Button(this WayOn way) => way switch
+    /// <summary>Waits for the popup of <paramref name="way"/> to open and presses its way on.</summary>
+    public static void Take(this FlowGameFixture g, WayOn way)
     {
-        Tap => "ButtonTap",
-        NoThanks => "OfferNoThanks",
-        _ => "ButtonTapToStart",
-    };
+        switch (way)
+        {
+            case Tap: g.ChooseControl(voice: false); break;
+            case NoThanks: g.DeclineOffer(within: 8f); break;
+            default: g.Press("ButtonTapToStart", 8f); break;
+        }
+    }
 }
 
 /// <summary>
