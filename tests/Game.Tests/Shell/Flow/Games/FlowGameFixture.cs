@@ -214,7 +214,7 @@ public class FlowGameFixture : IDisposable
     /// <summary>How often a line was written to the log since the game started.</summary>
     public int LoggedCount(string line) => Test.Log.Messages().Count(m => m == line);
 
-    public virtual void Dispose()
+    public void Dispose()
     {
         Time.TimeScale = 1f;
         Test.Dispose();
