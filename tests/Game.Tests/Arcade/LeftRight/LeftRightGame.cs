@@ -1,44 +1,28 @@
-using Brindle.Framework;
-using Engine;
-using Engine.Tests;
 using Engine.Ui.Testing;
+using Game.Tests.Shell.Flow.Games;
 using LeftRight;
 
 namespace Game.Tests.Arcade.LeftRightGame;
 
 /// <summary>The real "LeftRight" scene, headless, on a seeded random, with its sounds recorded and a player that jumps.</summary>
-public sealed class LeftRightGame : IDisposable
+public sealed class LeftRightGame : FlowGameFixture<LeftRightManager>
 {
-    public TestHost Test { get; } = new();
-    public HeadlessHost Host => Test.Host;
-    public readonly List<string> Sounds = new();
-
+    /// <param name="scales">The boards' scales, built as a scene of their own.</param>
     public LeftRightGame(int seed = 4, float[]? scales = null)
-    {
-        Rng.Seed(seed);
-        GameSetup.Register(Test.Runtime);
-        if (scales != null)
+        : base(scales != null ? "LeftRightOdd" : LeftRightScene.Name, new FlowGameStart
         {
-            Test.Runtime.Scenes.Register("LeftRightOdd", s => LeftRightScene.Build(s, scales));
-            Game.GameSetup.Start(Test.Runtime, "LeftRightOdd", GameServices.WithoutAds);
-        }
-        else Game.GameSetup.Start(Test.Runtime, LeftRightScene.Name, GameServices.WithoutAds);
-        Host.Frames(1);
-        AudioManager.Instance.Played += Sounds.Add;
+            Seed = seed,
+            BeforeStart = scales != null ? rt => rt.Scenes.Register("LeftRightOdd", s => LeftRightScene.Build(s, scales)) : null,
+        })
+    {
     }
 
-    public LeftRightManager Manager => LeftRightManager.Instance ?? throw new InvalidOperationException("no manager");
     public PopupGameplayLeftRight? Hud => PopupGameplayLeftRight.Instance;
-    public int Played(string key) => Sounds.Count(s => s == key);
-    public bool Logged(string line) => Test.Log.Contains(line);
-    public int LoggedCount(string line) => Test.Log.Messages().Count(m => m == line);
 
     /// <summary>From the start to the bridge: the offer declined, the popup open, a bridge drawn.</summary>
     public void ToBridge()
     {
-        Assert.True(Host.Until(() => PopupChooseSkinLeftRight.Instance != null, 4f), "the skin offer opens");
-        Host.Seconds(0.5f);
-        Host.Click("OfferNoThanks");
+        DeclineOffer(within: 4f);
         Assert.True(Host.Until(() => Manager.levelData.Count == Manager.totalStep, 3f), "a bridge is drawn");
     }
 
@@ -67,5 +51,4 @@ public sealed class LeftRightGame : IDisposable
         }
     }
 
-    public void Dispose() => Test.Dispose();
 }

@@ -1,33 +1,25 @@
-using Brindle.Framework;
-using Engine;
-using Engine.Tests;
-using Engine.Ui.Testing;
+using Game.Tests.Shell.Flow.Games;
 using PassBoom;
 
 namespace Game.Tests.Arcade.PassBoomGame;
 
 /// <summary>The real "PassBoom" scene, headless, on a seeded random, with the sounds it plays recorded.</summary>
-public sealed class PassBoomGame : IDisposable
+public sealed class PassBoomGame : FlowGameFixture<PassBoomManager>
 {
-    public TestHost Test { get; } = new();
-    public HeadlessHost Host => Test.Host;
-    public readonly List<string> Sounds = new();
-
-    public PassBoomGame(int seed = 3)
+    /// <param name="animals">A ring of another size, built as its own scene.</param>
+    public PassBoomGame(int seed = 3, int? animals = null)
+        : base(animals is { } n ? "PassBoom" + n : PassBoomScene.Name, new FlowGameStart
+        {
+            Seed = seed,
+            BeforeStart = animals is { } count ? rt => rt.Scenes.Register("PassBoom" + count, s => PassBoomScene.Build(s, count)) : null,
+        })
     {
-        Rng.Seed(seed);
-        GameSetup.Register(Test.Runtime);
-        Game.GameSetup.Start(Test.Runtime, PassBoomScene.Name, GameServices.WithoutAds);
-        Host.Frames(1);
-        AudioManager.Instance.Played += Sounds.Add;
     }
 
-    public PassBoomManager Manager => PassBoomManager.Instance ?? throw new InvalidOperationException("no manager");
     public PopupGameplayPassBoom? Hud => PopupGameplayPassBoom.Instance;
     public IReadOnlyList<BaseAnimal> Animals => Manager.animals;
     public Player Player => Animals.OfType<Player>().Single();
     public string? TimeLabel => Hud?.time?.Text;
-    public int Played(string key) => Sounds.Count(s => s == key);
 
     /// <summary>Runs until the first countdown has begun (3.6 s after the start).</summary>
     public void ToFirstCountdown()
@@ -50,7 +42,12 @@ public sealed class PassBoomGame : IDisposable
         if (animal is Player) Hud!.tapped = true;
     }
 
-    public void Tap() => Host.Click("ButtonTap");
+    public void Tap() => Click("ButtonTap");
 
-    public void Dispose() => Test.Dispose();
+    /// <summary>Throws the bomb on as soon as the player may, until the match is over one way or the other.</summary>
+    public bool PlayQuick(float seconds = 30f) => Host.Until(() =>
+    {
+        if (Hud is { tapToBoomTut.ActiveSelf: true }) Tap();
+        return PopupWinPassBoom.Instance != null || PopupLosePassBoom.Instance != null;
+    }, seconds);
 }

@@ -12,11 +12,7 @@ public class PassBoomPlayedTests
     {
         using var g = new PassBoomGame(seed: 5);
         Assert.NotNull(PopupGameplayPassBoom.Instance);
-        Assert.True(g.Host.Until(() =>
-        {
-            if (g.Hud is { tapToBoomTut.ActiveSelf: true }) g.Tap();
-            return PopupWinPassBoom.Instance != null || PopupLosePassBoom.Instance != null;
-        }, 30f));
+        Assert.True(g.PlayQuick());
         Assert.NotNull(PopupWinPassBoom.Instance);
         Assert.NotNull(ScreenCaptureManager.Instance!.screenshot);
         g.Host.Seconds(0.5f);

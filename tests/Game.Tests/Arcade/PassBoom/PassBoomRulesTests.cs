@@ -141,12 +141,8 @@ public class PassBoomRulesTests
             Assert.True(g.Animals[0].HoldsBombSprite);
             Assert.All(g.Animals.Skip(1), a => Assert.False(a.HoldsBombSprite));
         }
-        using var t = new Engine.Tests.TestHost();
-        GameSetup.Register(t.Runtime);
-        t.Runtime.Scenes.Register("PassBoom7", s => PassBoomScene.Build(s, 7));
-        Game.GameSetup.Start(t.Runtime, "PassBoom7", GameServices.WithoutAds);
-        t.Frames(1);
-        Assert.Contains(t.Log.Messages(LogLevel.Error), m => m.Contains("ring of 7"));
+        using var t = new PassBoomGame(animals: 7);
+        Assert.Contains(t.Test.Log.Messages(LogLevel.Error), m => m.Contains("ring of 7"));
         Assert.Equal(6, PassBoomManager.Instance!.animals.Count);
     }
 }

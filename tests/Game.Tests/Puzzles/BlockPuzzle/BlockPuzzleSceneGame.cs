@@ -58,6 +58,23 @@ sealed class BlockPuzzleSceneGame : PuzzleSceneGame
                 if (where(x, y) && !Board.IsFilled(x, y)) Put(x, y);
     }
 
+    /// <summary>Every cell full but an isolated diagonal, three big squares to place: nothing fits, the board is lost.</summary>
+    public void LeaveNoRoom()
+    {
+        Fill((x, y) => x != y);
+        Slots("Square3", "Square3", "Square3");
+        View.CheckSpace();
+    }
+
+    /// <summary>A single dropped into the one gap of the bottom row: the row clears, which reaches a target of 16.</summary>
+    public void ClearTheBottomRow()
+    {
+        Board.scoreToWin = 16;
+        Fill((x, y) => y == 0 && x < 7);
+        Slots("Single", "Square", "Domino");
+        Drop(0, 7, 0);
+    }
+
     /// <summary>Drags the piece of a slot so its origin lands on cell (ox, oy), as a finger would, in <paramref name="steps"/> frames.</summary>
     public void Drop(int slot, int ox, int oy, int steps = 16)
     {

@@ -14,9 +14,7 @@ public class LoseAndReviveTests
         using var g = new BlockPuzzleSceneGame();
         g.ToHud();
         g.Prefs.useRotateNumber = 5;
-        Crowd(g);
-        g.Slots("Square3", "Square3", "Square3");
-        g.View.CheckSpace();
+        g.LeaveNoRoom();
         Assert.Equal(1, g.Board.loseCount);
         g.Click("ButtonRotate");
         g.Click("ButtonReload");
@@ -59,9 +57,7 @@ public class LoseAndReviveTests
         Assert.True(g.Board.canPlay);
 
         // A second loss asks for an ad; a restart makes the next first revive free again.
-        g.Fill((x, y) => x != y);
-        g.Slots("Square3", "Square3", "Square3");
-        g.View.CheckSpace();
+        g.LeaveNoRoom();
         Assert.Equal(2, g.Board.loseCount);
         Assert.True(g.Host.Until(() => PopupReviveBlockPuzzle.Instance != null, 2f));
         Assert.True(PopupReviveBlockPuzzle.Instance!.adsIcon!.Enabled);
@@ -72,9 +68,7 @@ public class LoseAndReviveTests
         g.Click("ButtonReplay");
         Assert.True(g.Host.Until(() => PopupGameplayBlockPuzzle.Instance != null, 2f));
         Assert.Equal(0, g.Board.loseCount);
-        Crowd(g);
-        g.Slots("Square3", "Square3", "Square3");
-        g.View.CheckSpace();
+        g.LeaveNoRoom();
         Assert.True(g.Host.Until(() => PopupReviveBlockPuzzle.Instance != null, 2f));
         Assert.False(PopupReviveBlockPuzzle.Instance!.adsIcon!.Enabled);
     }

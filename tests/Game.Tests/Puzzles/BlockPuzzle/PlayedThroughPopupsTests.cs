@@ -15,10 +15,7 @@ public class PlayedThroughPopupsTests
         Assert.Null(PopupGameplayBlockPuzzle.Instance);
         g.ToHud();
         Assert.True(BlockPuzzleManager.Instance!.handTut!.Entity.ActiveSelf, "the hand shows the first move");
-        g.Board.scoreToWin = 16;
-        g.Fill((x, y) => y == 0 && x < 7);
-        g.Slots("Single", "Square", "Domino");
-        g.Drop(0, 7, 0);
+        g.ClearTheBottomRow();
         Assert.True(g.Prefs.blockPuzzleTut);
         Assert.False(BlockPuzzleManager.Instance!.handTut!.Entity.ActiveSelf);
         Assert.Equal(20, g.Board.currentScore);
@@ -87,9 +84,7 @@ public class PlayedThroughPopupsTests
         using var g = new BlockPuzzleSceneGame(rewardFills: false);
         g.ToHud();
         g.Board.loseCount = 1;
-        g.Fill((x, y) => x != y);
-        g.Slots("Square3", "Square3", "Square3");
-        g.View.CheckSpace();
+        g.LeaveNoRoom();
         Assert.True(g.Host.Until(() => PopupReviveBlockPuzzle.Instance != null, 2f));
         Assert.True(PopupReviveBlockPuzzle.Instance!.adsIcon!.Enabled);
         g.Host.Seconds(0.5f);

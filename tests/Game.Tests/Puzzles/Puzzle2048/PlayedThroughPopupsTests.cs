@@ -94,15 +94,7 @@ public class PlayedThroughPopupsTests
     {
         using var g = new Puzzle2048SceneGame();
         g.ToHud();
-        g.SetBoard(8, 16, 8, 0,
-                   4, 2, 4, 2,
-                   2, 4, 2, 4,
-                   4, 2, 4, 2);
-        // The new tile on the freed cell 0 is a 2: next to an 8 and over a 4, nothing can merge.
-        g.Game.board.Range = (min, max) => max == 100 ? 0 : min;
-        g.Swipe(Direction.Right);
-        g.Host.Seconds(0.3f);
-        g.Game.board.Range = Engine.Rng.Range;
+        g.LeaveNoMoves();
         Assert.True(g.Game.board.CheckGameOver());
         Assert.False(g.Game.canPlay);
         g.Host.Seconds(0.5f);

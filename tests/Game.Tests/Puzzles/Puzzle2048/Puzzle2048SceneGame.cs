@@ -1,9 +1,7 @@
 using System.Numerics;
 using Brindle.Framework;
 using Engine;
-using Engine.Tests;
 using Engine.Ui.Testing;
-using Game.Shell;
 using Puzzle2048;
 using Sdk;
 
@@ -11,43 +9,20 @@ namespace Game.Tests.Puzzles.Puzzle2048;
 
 /// <summary>
 /// The real "Puzzle2048" scene, headless, on the advertising stand-ins (interstitials never fill, so they call back at
-/// once), with a seeded random source.
+/// once) but without the advertising services, with a seeded random source.
 /// </summary>
-sealed class Puzzle2048SceneGame : IDisposable
+sealed class Puzzle2048SceneGame : PuzzleSceneGame
 {
-    public readonly string Folder = Path.Combine(Path.GetTempPath(), "game-tests", Guid.NewGuid().ToString("N"));
-    public readonly TestHost Test;
-    public readonly StandIns Sdk;
-    public readonly List<string> Sounds = new();
-
-    public Puzzle2048SceneGame(int seed = 7)
+    public Puzzle2048SceneGame(int seed = 7) : base(Puzzle2048Scene.Name, null, null, seed, GameServices.WithoutAds)
     {
-        Directory.CreateDirectory(Folder);
-        RemoteConfig.ResetDefaults();
-        Rng.Seed(seed);
-        Test = new TestHost(dataFolder: Folder);
-        Sdk = StandIns.Install(new StandInOptions { DataFolder = Folder, Latency = 0.1f, AutoCloseFullScreen = true });
-        Sdk.Script.Always(MaxKeys.interstitialID, AdOutcome.Failed());
-        GameSetup.Register(Test.Runtime);
-        Test.Runtime.Scenes.Register(HubScene.Name, _ => new Entity("Hub"));
-        global::Game.GameSetup.Start(Test.Runtime, Puzzle2048Scene.Name, GameServices.WithoutAds);
-        Host.Frames(1);
-        AudioManager.Instance.Played += Sounds.Add;
     }
 
-    public HeadlessHost Host => Test.Host;
     public Puzzle2048Manager Manager => Puzzle2048Manager.Instance!;
     public Puzzle2048Game Game => Manager.Game;
-    public MiniGamePrefs Prefs => DataManager.Instance.MiniGamePrefs;
     public BoardView View => PopupGameplayPuzzle2048.Instance!.board!;
 
     /// <summary>Runs to the HUD (2.6 s) and lets the opening transition go.</summary>
-    public void ToHud()
-    {
-        Assert.True(Host.Until(() => PopupGameplayPuzzle2048.Instance != null && Game.canPlay, 5f), "the HUD opens after the start delay");
-        Host.Until(() => World.FindFirst<TransitionEffect>() is not { Entity.ActiveInHierarchy: true }, 10f);
-        Host.Seconds(0.4f);
-    }
+    public void ToHud() => RunToHud(() => PopupGameplayPuzzle2048.Instance != null && Game.canPlay);
 
     /// <summary>Puts numbers on the board (row by row from the top, 0 = empty) and redraws the tiles.</summary>
     public void SetBoard(params int[] numbers)
@@ -57,6 +32,22 @@ sealed class Puzzle2048SceneGame : IDisposable
         for (int i = 0; i < numbers.Length; i++)
             if (numbers[i] != 0) board.Place(board.grid.Cells[i], Kind(numbers[i]));
         View.Rebuild();
+    }
+
+    /// <summary>
+    /// A board one swipe from full: the swipe right frees cell 0 and the new tile there is a 2, next to an 8 and over a
+    /// 4, so nothing can merge.
+    /// </summary>
+    public void LeaveNoMoves()
+    {
+        SetBoard(8, 16, 8, 0,
+                 4, 2, 4, 2,
+                 2, 4, 2, 4,
+                 4, 2, 4, 2);
+        Game.board.Range = (min, max) => max == 100 ? 0 : min;
+        Swipe(Direction.Right);
+        Host.Seconds(0.3f);
+        Game.board.Range = Engine.Rng.Range;
     }
 
     public int Kind(int number)
@@ -70,7 +61,7 @@ sealed class Puzzle2048SceneGame : IDisposable
     /// <summary>A mouse drag from the screen centre by <paramref name="delta"/> screen pixels (y up).</summary>
     public void Swipe(Vector2 delta)
     {
-        var centre = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f);
+        var centre = new Vector2(Engine.Screen.Width * 0.5f, Engine.Screen.Height * 0.5f);
         Host.Drag(centre, centre + delta, steps: 6);
         Host.Frames(1);
     }
@@ -86,13 +77,5 @@ sealed class Puzzle2048SceneGame : IDisposable
             Direction.Up => new Vector2(0, len),
             _ => new Vector2(0, -len),
         });
-    }
-
-    public void Dispose()
-    {
-        Time.TimeScale = 1f;
-        Test.Dispose();
-        RemoteConfig.ResetDefaults();
-        try { Directory.Delete(Folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 }

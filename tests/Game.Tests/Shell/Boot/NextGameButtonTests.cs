@@ -1,72 +1,93 @@
 using System.Reflection;
 using Brindle.Framework;
 using Engine;
-using Engine.Audio.Testing;
-using Engine.Tests;
 using Engine.Ui;
 using Engine.Ui.Testing;
 using Game.Shell;
 using Game.Shell.Flow;
+using Game.Tests.Shell.Flow.Games;
 
 namespace Game.Tests.Shell.Boot;
 
 /// <summary>
-/// Every game of the catalogue, started as the executable starts it and played for ten seconds the way a player gets
-/// into play: past each modal popup of the chain by a tap on its way on (tap control, no offer). Then the next-game button must
-/// be reachable at its centre and lead to another game.
+/// Every game of the hub, started as the executable starts it and played for ten seconds the way a player gets into
+/// play: past each modal popup of the chain by a tap on its way on (tap control, no offer). A game whose descriptor
+/// says it has the next-game button must then have it reachable at its centre and leading to another game; one that
+/// says it has not must have a back button leading to the hub.
 /// </summary>
 public sealed class NextGameButtonTests
 {
     /// <summary>A plain game scene added to the catalogue, so the first real game always has another one to lead to.</summary>
     const string OtherGame = "NextGameDestination";
 
+    /// <summary>
+    /// A plain scene with the shell's back button and no next-game button: it stands for a game whose descriptor says
+    /// so while every game has the button.
+    /// </summary>
+    const string BackButtonOnly = "BackButtonOnly";
+
     /// <summary>The button appears after 10 s of real time and takes 1 s to scale in.</summary>
     const float ShownAfter = 11.1f;
 
-    public static TheoryData<string> CatalogueScenes()
+    static TheoryData<string> HubGames(bool nextGameButton)
     {
-        using var test = new TestHost();
-        GameSetup.Register(test.Runtime);
         var data = new TheoryData<string>();
-        foreach (var e in GameCatalogue.Games)
-            if (test.Runtime.Scenes.IsRegistered(e.Scene)) data.Add(e.Scene);
+        foreach (var d in GameDescriptors.All)
+            if (d.Tile != null && d.HasNextGameButton == nextGameButton) data.Add(d.Scene);
         return data;
     }
 
-    sealed class CatalogueGame : IDisposable
+    public static TheoryData<string> GamesWithTheNextGameButton() => HubGames(nextGameButton: true);
+
+    public static TheoryData<string> GamesWithTheBackButton()
     {
-        public readonly TestHost Test = new();
-        public readonly ScriptedShellAds Ads = new();
+        var data = HubGames(nextGameButton: false);
+        data.Add(BackButtonOnly);
+        return data;
+    }
+
+    /// <summary>A hub game's scene with the shell's scripted advertising and a catalogue that also offers <see cref="OtherGame"/>.</summary>
+    sealed class CatalogueGame : FlowGameFixture
+    {
+        public readonly ScriptedShellAds Ads;
         public readonly List<string> Catalogue;
 
-        public CatalogueGame()
+        public CatalogueGame(string scene) : this(scene, new ScriptedShellAds()) { }
+
+        CatalogueGame(string scene, ScriptedShellAds ads) : base(scene, new FlowGameStart
         {
-            var rt = Test.Runtime;
-            TestMicrophone.Default().Install(rt);
-            GameSetup.Register(rt);
-            rt.Scenes.Register(OtherGame, _ => TransitionKit.Build(TransitionManagerType.From, nextGameButton: true));
-            GameCatalogue.Install(rt, GameCatalogue.Games.Append(new CatalogueEntry(OtherGame, "Other game")));
-            rt.Resources.RegisterAsset(ShellAds.OverridePath, Ads);
+            Services = GameServices.All,
+            BeforeStart = rt =>
+            {
+                rt.Scenes.Register(OtherGame, _ => TransitionKit.Build(TransitionManagerType.From, nextGameButton: true));
+                rt.Scenes.Register(BackButtonOnly, _ => TransitionKit.Build(TransitionManagerType.To, backButton: true));
+                GameCatalogue.Install(rt, GameCatalogue.Games.Append(new CatalogueEntry(OtherGame, "Other game")));
+                rt.Resources.RegisterAsset(ShellAds.OverridePath, ads);
+            },
+        })
+        {
+            Ads = ads;
             Catalogue = DataSceneSelect.Instance.dataScenes.Select(d => d.NameScene).ToList();
         }
 
-        public HeadlessHost Host => Test.Host;
-        public string Active => Test.Runtime.Scenes.ActiveSceneName;
-        public void Dispose() => Test.Dispose();
+        /// <summary>Ten seconds and a little more of play, past the chain's first popups.</summary>
+        public void PlayUntilTheButtonsShow()
+        {
+            double start = Runtime.Clock.UnscaledElapsed;
+            while (Runtime.Clock.UnscaledElapsed - start < ShownAfter)
+            {
+                Host.Frames(1);
+                PlayPastModalPopups(Host);
+            }
+        }
     }
 
     [Theory]
-    [MemberData(nameof(CatalogueScenes))]
+    [MemberData(nameof(GamesWithTheNextGameButton))]
     public void After_ten_seconds_of_play_the_next_game_button_is_reachable_and_leads_to_another_game(string scene)
     {
-        using var game = new CatalogueGame();
-        GameSetup.Start(game.Test.Runtime, scene);
-        double start = game.Test.Runtime.Clock.UnscaledElapsed;
-        while (game.Test.Runtime.Clock.UnscaledElapsed - start < ShownAfter)
-        {
-            game.Host.Frames(1);
-            PlayPastModalPopups(game.Host);
-        }
+        using var game = new CatalogueGame(scene);
+        game.PlayUntilTheButtonsShow();
 
         var button = TransitionManager.instance?.ButtonNextGame;
         Assert.NotNull(button);
@@ -74,6 +95,21 @@ public sealed class NextGameButtonTests
         game.Host.Tap(at);
         Assert.True(game.Host.Until(() => game.Active != scene, 3f), $"{scene}: the click led nowhere");
         Assert.Contains(game.Active, game.Catalogue);
+    }
+
+    [Theory]
+    [MemberData(nameof(GamesWithTheBackButton))]
+    public void A_game_without_the_next_game_button_has_a_back_button_that_leads_to_the_hub(string scene)
+    {
+        using var game = new CatalogueGame(scene);
+        game.PlayUntilTheButtonsShow();
+
+        Assert.False(TransitionManager.instance?.ButtonNextGame is { Entity.ActiveInHierarchy: true }, $"{scene}: no next-game button");
+        var back = World.FindFirst<ButtonBackSelectScene>();
+        Assert.NotNull(back);
+        game.Host.Tap(UiTestKit.ReachableCenter(back!.Entity));
+        Assert.True(game.Host.Until(() => game.Active == HubScene.Name, 3f), $"{scene}: the back button leads to the hub, not to {game.Active}");
+        Assert.Equal(1, game.Ads.InterCalls);
     }
 
     /// <summary>

@@ -8,6 +8,7 @@ using Game.Shell.Sound;
 using Game.Shell.Flow;
 using Sdk;
 using ScreamBridge;
+using Game.Tests.Shell.Flow.Games;
 
 namespace Game.Tests.Shell.Flow;
 
@@ -55,7 +56,7 @@ sealed class RecordingShellAds : IShellAds
 sealed class FlowFixture : IDisposable
 {
     public const string NextGameScene = "NextGame";
-    public readonly string Folder = Path.Combine(Path.GetTempPath(), "game-tests", Guid.NewGuid().ToString("N"));
+    readonly ScriptedAds ads = new();
     public readonly TestHost Host;
     public readonly StandIns Sdk;
     public readonly TestMicrophone Mic;
@@ -70,12 +71,8 @@ sealed class FlowFixture : IDisposable
 
     public FlowFixture(bool rewardFills = true, bool microphone = true)
     {
-        Directory.CreateDirectory(Folder);
-        RemoteConfig.ResetDefaults();
-        Host = new TestHost(dataFolder: Folder);
-        Sdk = StandIns.Install(new StandInOptions { DataFolder = Folder, Latency = 0.1f, AutoCloseFullScreen = true });
-        Sdk.Script.Always(MaxKeys.interstitialID, AdOutcome.Failed());
-        if (!rewardFills) Sdk.Script.Always(MaxKeys.rewardedID, AdOutcome.Failed());
+        Host = new TestHost(dataFolder: ads.Folder);
+        Sdk = ads.Install(rewardFills ? null : AdOutcome.Failed());
         var res = Host.Runtime.Resources;
         FrameworkResources.Register(res);
         SoundResources.Register(res);
@@ -141,7 +138,6 @@ sealed class FlowFixture : IDisposable
     {
         Time.TimeScale = 1f;
         Host.Dispose();
-        RemoteConfig.ResetDefaults();
-        try { Directory.Delete(Folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        ads.Remove();
     }
 }

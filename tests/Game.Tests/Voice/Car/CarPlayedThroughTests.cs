@@ -9,9 +9,7 @@ public class CarPlayedThroughTests
     static void ToTheStartButton(CarGame g)
     {
         var host = g.Host;
-        Assert.True(host.Until(() => PopupChooseSkinCar.Instance != null, 4f), "the theme offer opens after the start delay");
-        host.Seconds(0.8f);
-        host.Click("OfferNoThanks");
+        g.DeclineOffer(within: 4f);
         Assert.True(host.Until(() => PopupGameplayCar.Instance is { WaitingForStart: true }, 1.5f), "the HUD opens with its start button");
         Assert.False(g.Manager.canPlay);
         host.Seconds(0.4f);

@@ -29,13 +29,13 @@ public class CarRulesTests
 
     [Theory]
     [InlineData(0f, 0)]
-    [InlineData(CarGame.Quiet, 1)]
-    [InlineData(CarGame.Loud, 2)]
+    [InlineData(CarGame.LowLoudness, 1)]
+    [InlineData(CarGame.TallLoudness, 2)]
     public void While_playing_the_voice_sets_the_shape_every_frame(float loudness, int shape)
     {
         using var g = new CarGame(popups: false);
         g.Release();
-        g.Voice(loudness);
+        g.Loud(loudness);
         g.Host.Seconds(0.3f);
         Assert.Equal(shape, g.Car.currentIndex);
         Assert.Equal(CarBody.ScaleOf(shape), g.Car.Transform.LocalScale);
@@ -96,7 +96,7 @@ public class CarRulesTests
     {
         using var g = new CarGame(popups: false);
         g.Release();
-        g.Voice(0f);
+        g.Loud(0f);
         g.Host.Seconds(0.2f);
         var wheel = g.Car.wheels[0].Transform;
         var turned = wheel.LocalRotation;
@@ -142,7 +142,7 @@ public class CarRulesTests
         using var g = new CarGame(popups: false);
         g.Manager.timeToResetDirection = 2.5f;
         g.Release();
-        g.Voice(0f);
+        g.Loud(0f);
         g.Host.Seconds(0.2f);
         var row = g.Rows.obstacles[0];
         row.SetIndex(2);
@@ -166,7 +166,7 @@ public class CarRulesTests
         g.Manager.OnRowContact(row);
         g.Manager.OnRowContact(row);
         Assert.Equal(1f, g.Manager.maxValueSlibar);
-        g.Voice(CarGame.Loud);
+        g.Loud(CarGame.TallLoudness);
         g.Host.Seconds(0.2f);
         Assert.Equal(1, g.Car.currentIndex);
 

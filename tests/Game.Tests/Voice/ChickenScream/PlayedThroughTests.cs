@@ -9,13 +9,9 @@ public class PlayedThroughTests
     static void ToTheHud(ChickenScreamGame g, bool voice)
     {
         var host = g.Host;
-        Assert.True(host.Until(() => PopupChooseControlChickenScream.Instance != null, 5f), "the control choice opens after the start delay");
-        host.Seconds(0.8f);
-        host.Click(voice ? "ButtonVoice" : "ButtonTap");
+        g.ChooseControl(voice);
+        g.DeclineOffer();
         Assert.Equal(voice, g.Manager.useVoice);
-        Assert.True(host.Until(() => PopupChooseSkinChickenScream.Instance != null, 3f), "the skin offer follows");
-        host.Seconds(0.8f);
-        host.Click("OfferNoThanks");
         Assert.True(host.Until(() => g.Manager.canController, 1f), "play is released");
         Assert.True(host.Until(() => PopupGameplayChickenScream.Instance != null, 1f), "the HUD opens");
         host.Seconds(0.5f);
@@ -55,10 +51,7 @@ public class PlayedThroughTests
         using var g = new ChickenScreamGame();
         ToTheHud(g, voice: false);
         var host = g.Host;
-        // Too short a hop from the first edge falls in the water.
-        g.Player.Transform.Position = new System.Numerics.Vector3(2.5f, 0.6f, 0f);
-        host.Seconds(0.5f);
-        g.Hold(0.45f);
+        g.HopIntoTheWater();
         Assert.True(host.Until(() => PopupReviveChickenScream.Instance != null, 4f), "the revive offer opens at once after the fall");
         Assert.False(PopupReviveChickenScream.Instance!.adsIcon!.Enabled, "the first revive is free");
         host.Seconds(0.6f);
@@ -67,9 +60,7 @@ public class PlayedThroughTests
         Assert.Equal(0, g.Manager.currentRetrive);
 
         host.Seconds(0.5f);
-        g.Player.Transform.Position = new System.Numerics.Vector3(2.5f, 0.6f, 0f);
-        host.Seconds(0.5f);
-        g.Hold(0.45f);
+        g.HopIntoTheWater();
         Assert.True(host.Until(() => PopupReviveChickenScream.Instance != null, 4f));
         Assert.True(PopupReviveChickenScream.Instance!.adsIcon!.Enabled, "the second revive costs an advertisement");
         host.Seconds(0.6f);

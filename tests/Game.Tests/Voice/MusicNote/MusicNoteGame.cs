@@ -1,40 +1,25 @@
-using Game.Shell.Flow;
 using System.Numerics;
-using Brindle.Framework;
 using Engine;
-using Engine.Audio.Testing;
-using Engine.Tests;
-using Engine.Ui.Testing;
+using Game.Shell.Flow;
+using Game.Tests.Shell.Flow.Games;
 using MusicNote;
 
 namespace Game.Tests.Voice.MusicNoteGame;
 
 /// <summary>The real "MusicNote" scene, headless, with a test microphone and a seeded random source; the chain can be left out.</summary>
-public sealed class MusicNoteGame : IDisposable
+public sealed class MusicNoteGame : FlowGameFixture<MusicNoteManager>
 {
-    public TestHost Test { get; } = new();
-    public HeadlessHost Host => Test.Host;
-    public TestMicrophone Mic { get; }
-    public List<string> Sounds { get; } = new();
-    /// <summary>A spot on the HUD's touch area clear of its buttons.</summary>
-    public Vector2 Middle => new(Screen.Width * 0.6f, Screen.Height * 0.62f);
-
     public MusicNoteGame(bool popups = true, int seed = 7)
+        : base(MusicNoteScene.Name, new FlowGameStart { Popups = popups, Seed = seed })
     {
-        Rng.Seed(seed);
-        Mic = TestMicrophone.Default().Install(Test.Runtime);
-        GameSetup.Register(Test.Runtime);
-        Game.GameSetup.Start(Test.Runtime, MusicNoteScene.Name, GameServices.WithoutAds);
-        if (!popups) FlowHost.Current!.Enabled = false;
-        Host.Frames(1);
-        AudioManager.Instance.Played += k => Sounds.Add(k);
     }
 
-    public MusicNoteManager Manager => MusicNoteManager.Instance ?? throw new InvalidOperationException("no manager");
+    /// <summary>A spot on the HUD's touch area clear of its buttons.</summary>
+    public override Vector2 Middle => new(Screen.Width * 0.6f, Screen.Height * 0.62f);
+
     public BallController Ball => Manager.ball!;
     public MusicRoadManager Road => Manager.map!.Entity.GetComponentInChildren<MusicRoadManager>()!;
     public RoadMovement Movement => Manager.map!.Entity.GetComponentInChildren<RoadMovement>()!;
-    public MiniGamePrefs Prefs => DataManager.Instance.MiniGamePrefs;
     public float BallZ => Ball.ballControl!.Transform.Position.Z;
 
     /// <summary>Plays as the chain would after the offer: the HUD with its start button, pressed.</summary>
@@ -48,13 +33,6 @@ public sealed class MusicNoteGame : IDisposable
         Host.Seconds(0.3f);
         PopupGameplayMusicNote.Instance!.PlayGame();
         Assert.True(Manager.canPlay);
-    }
-
-    /// <summary>A steady published loudness (a constant sample of loudness / 500, a hair above).</summary>
-    public void Loud(float loudness)
-    {
-        float sample = loudness / 500f * (1f + 2e-6f);
-        Mic.Feed(_ => sample);
     }
 
     /// <summary>The loudness that gives voice level <paramref name="level"/> with the manager's scale as it is now.</summary>
@@ -78,11 +56,5 @@ public sealed class MusicNoteGame : IDisposable
             if (cz > z && cz < bestZ) { best = c; bestZ = cz; }
         }
         return best;
-    }
-
-    public void Dispose()
-    {
-        Time.TimeScale = 1f;
-        Test.Dispose();
     }
 }

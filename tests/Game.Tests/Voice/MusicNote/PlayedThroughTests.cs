@@ -9,13 +9,9 @@ public class PlayedThroughTests
     static void ToTheStart(MusicNoteGame g, bool voice)
     {
         var host = g.Host;
-        Assert.True(host.Until(() => PopupChooseControlMusicNote.Instance != null, 5f), "the control choice opens after the start delay");
-        host.Seconds(0.8f);
-        host.Click(voice ? "ButtonVoice" : "ButtonTap");
+        g.ChooseControl(voice);
+        g.DeclineOffer();
         Assert.Equal(voice, g.Manager.useVoice);
-        Assert.True(host.Until(() => PopupChooseSkinMusicNote.Instance != null, 3f), "the theme offer follows");
-        host.Seconds(0.8f);
-        host.Click("OfferNoThanks");
         Assert.True(host.Until(() => PopupGameplayMusicNote.Instance is { WaitingForStart: true }, 1.5f), "the HUD opens with its start button");
         Assert.False(g.Manager.canPlay);
         host.Seconds(0.5f);

@@ -119,8 +119,8 @@ public class NumberBrickRulesTests
         g.Brick.currentIndex = 0;
         SoundOutput.instance!.loudness = loudness;
         g.Brick.CheckColumn(column);
-        Assert.Equal(passes ? 1 : 0, g.Count("Pass"));
-        Assert.Equal(passes ? 0 : 1, g.Count("Failed"));
+        Assert.Equal(passes ? 1 : 0, g.LoggedCount("Pass"));
+        Assert.Equal(passes ? 0 : 1, g.LoggedCount("Failed"));
         Assert.Equal(passes ? 1 : 0, g.Road.currentProcess);
         Assert.Equal(passes ? 0 : forceCount + 1, g.Manager.forceCount);
         Assert.Equal(!passes, g.Movement.Bouncing);
@@ -140,7 +140,7 @@ public class NumberBrickRulesTests
         g.Manager.canPlay = true;
         g.Brick.currentIndex = 0;
         g.Brick.CheckColumn(g.Road.numberGroupBricks[0]);
-        Assert.Equal(1, g.Count("Failed"));
+        Assert.Equal(1, g.LoggedCount("Failed"));
         Assert.Equal(1, g.Manager.forceCount);
         Assert.True(g.Movement.Bouncing);
         Assert.False(g.Movement.canMove);
@@ -194,8 +194,8 @@ public class NumberBrickRulesTests
         g.Host.Seconds(8f);
         Assert.Equal(0, g.Manager.GetVolumeOutput());
         Assert.Equal(0, g.Brick.currentIndex);
-        Assert.True(g.Count("Failed") >= 1);
-        Assert.Equal(0, g.Count("Pass"));
+        Assert.True(g.LoggedCount("Failed") >= 1);
+        Assert.Equal(0, g.LoggedCount("Pass"));
         Assert.Equal(0, g.Road.currentProcess);
     }
 }

@@ -13,7 +13,7 @@ public class PlayedThroughTests
     {
         var host = g.Host;
         Assert.True(host.Until(() => PopupChooseSkinNumberBrick.Instance != null, 5f), "the theme offer opens after the start delay");
-        Assert.Equal(microphoneStarts, g.Count("Start Record"));
+        Assert.Equal(microphoneStarts, g.LoggedCount("Start Record"));
         host.Seconds(0.8f);
         host.Click("OfferNoThanks");
         Assert.True(host.Until(() => PopupGameplayNumberBrick.Instance != null, 1f), "the HUD opens");
@@ -45,8 +45,8 @@ public class PlayedThroughTests
         Assert.False(hud.WaitingForStart);
         // The loudest voice always reaches the next column: the scale's top grows with each pass.
         Assert.True(host.Until(() => !g.Manager.canPlay, 60f), "the finish is reached");
-        Assert.Equal(4, g.Count("Pass"));
-        Assert.Equal(0, g.Count("Failed"));
+        Assert.Equal(4, g.LoggedCount("Pass"));
+        Assert.Equal(0, g.LoggedCount("Failed"));
         Assert.Equal(2, g.Prefs.numberLevel);
         host.Seconds(1.9f);
         Assert.Null(PopupWinNumberBrick.Instance);
@@ -73,8 +73,8 @@ public class PlayedThroughTests
         Assert.Equal(PopupGameplayNumberBrick.NoMicrophone, hud.voiceHint!.Text);
         host.Click("ButtonTapToStart");
         Assert.True(host.Until(() => PopupLoseNumberBrick.Instance != null, 8f), "time runs out");
-        Assert.Equal(0, g.Count("Pass"));
-        Assert.True(g.Count("Failed") >= 1);
+        Assert.Equal(0, g.LoggedCount("Pass"));
+        Assert.True(g.LoggedCount("Failed") >= 1);
         Assert.Equal(0, g.Brick.currentIndex);
     }
 
@@ -91,7 +91,7 @@ public class PlayedThroughTests
         host.Seconds(0.6f);
         host.Click("ButtonNextLevel");
         Assert.True(host.Until(() => g.Test.Runtime.Scenes.ActiveSceneName != NumberBrickScene.Name, 10f), "the next game loads");
-        Assert.Equal(1, g.Count("Start Record"));
+        Assert.Equal(1, g.LoggedCount("Start Record"));
     }
 
     [Fact]
@@ -103,7 +103,7 @@ public class PlayedThroughTests
         ToTheStartButton(g, microphoneStarts: 1);
         host.Click("ButtonTapToStart");
         Assert.True(host.Until(() => !g.Manager.canPlay, 8f), "the clock runs out");
-        Assert.True(g.Count("Failed") >= 1, "silence fails the first column");
+        Assert.True(g.LoggedCount("Failed") >= 1, "silence fails the first column");
         int failures = g.Manager.forceCount;
         host.Seconds(0.9f);
         Assert.Null(PopupLoseNumberBrick.Instance);

@@ -5,21 +5,6 @@ namespace Game.Tests.Voice.ScreamBridgeGame;
 /// <summary>A whole level played by a scripted player, by holding the screen and by shouting (the game alone; PlayedThroughPopupsTests adds the popups).</summary>
 public class FullLevelTests
 {
-    /// <summary>Loudness 23 grows 1.5 units a second (threshold 21, top 25).</summary>
-    const float ShoutAmplitude = 0.046f, ShoutRate = 1.5f;
-
-    static void PlayLevel(ScreamBridgeGame g, Func<float, float> holdFor)
-    {
-        var m = g.Manager;
-        int last = g.Layout.PlatformCount - 1;
-        for (int k = 0; k < last; k++)
-        {
-            Assert.True(m.canHold, $"holding allowed on platform {k}");
-            g.Hold(holdFor(g.WalkLength()));
-            if (k + 1 < last) Assert.True(g.UntilNextAttempt(k), $"reached platform {k + 1}");
-        }
-    }
-
     /// <summary>The win popup is due once, with no death, a screenshot taken and the counter at <paramref name="counterAfter"/>.</summary>
     static void AssertWon(ScreamBridgeGame g, int counterAfter)
     {
@@ -42,7 +27,7 @@ public class FullLevelTests
     {
         using var g = new ScreamBridgeGame(level);
         g.ReleasePlay();
-        PlayLevel(g, ScreamBridgeGame.TapTimeFor);
+        g.PlayLevel(ScreamBridgeGame.TapTimeFor);
         AssertWon(g, counterAfter);
     }
 
@@ -50,13 +35,13 @@ public class FullLevelTests
     public void Voice_mode_shouting_the_right_time_wins_the_level()
     {
         using var g = new ScreamBridgeGame(2);
-        g.Mic.Feed(_ => ShoutAmplitude);
+        g.Mic.Feed(_ => ScreamBridgeGame.ShoutAmplitude);
         SoundOutput.instance!.detector!.MicrophoneToAudioClip(0);
         g.Manager.useVoice = true;
         g.Host.Frames(2);
-        Assert.Equal(500f * ShoutAmplitude, SoundOutput.instance.loudness, 3);
+        Assert.Equal(500f * ScreamBridgeGame.ShoutAmplitude, SoundOutput.instance.loudness, 3);
         g.ReleasePlay();
-        PlayLevel(g, length => length / ShoutRate);
+        g.PlayLevel(length => length / ScreamBridgeGame.ShoutRate);
         AssertWon(g, 3);
     }
 }

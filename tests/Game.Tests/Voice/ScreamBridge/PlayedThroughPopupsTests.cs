@@ -6,21 +6,13 @@ namespace Game.Tests.Voice.ScreamBridgeGame;
 /// <summary>A level played as a player would: the control choice, the offer, the hold (or the shout), the win popup.</summary>
 public class PlayedThroughPopupsTests
 {
-    /// <summary>Loudness 23 grows 1.5 units a second (threshold 21, top 25).</summary>
-    const float ShoutAmplitude = 0.046f, ShoutRate = 1.5f;
-
     /// <summary>From the start delay through the control choice and the declined offer to the open HUD.</summary>
     static void ToTheHud(ScreamBridgeGame g, bool voice)
     {
         var host = g.Host;
-        Assert.True(host.Until(() => PopupChooseControlScreamBridge.Instance != null, 5f), "the control choice opens after the start delay");
-        host.Seconds(1f);
-        host.Click(voice ? "ButtonVoice" : "ButtonTap");
+        g.ChooseControl(voice);
+        g.DeclineOffer();
         Assert.Equal(voice, g.Manager.useVoice);
-
-        Assert.True(host.Until(() => PopupChooseSkinScreamBridge.Instance != null, 3f), "the theme offer follows");
-        host.Seconds(1f);
-        host.Click("OfferNoThanks");
         Assert.True(host.Until(() => PopupGameplayScreamBridge.Instance != null && g.Manager.canHold, 3f), "the HUD opens and play starts");
         host.Seconds(0.8f);
     }
@@ -78,16 +70,10 @@ public class PlayedThroughPopupsTests
     {
         using var g = new ScreamBridgeGame(1);
         var host = g.Host;
-        if (voice) g.Mic.Feed(_ => ShoutAmplitude);
+        if (voice) g.Mic.Feed(_ => ScreamBridgeGame.ShoutAmplitude);
         ToTheHud(g, voice);
 
-        int last = g.Layout.PlatformCount - 1;
-        for (int k = 0; k < last; k++)
-        {
-            float length = g.WalkLength();
-            g.Hold(voice ? length / ShoutRate : ScreamBridgeGame.TapTimeFor(length));
-            if (k + 1 < last) Assert.True(g.UntilNextAttempt(k), $"reached platform {k + 1}");
-        }
+        g.PlayLevel(length => voice ? length / ScreamBridgeGame.ShoutRate : ScreamBridgeGame.TapTimeFor(length));
 
         Assert.True(host.Until(() => PopupWinScreamBridge.Instance != null, 10f), "the win popup opens");
         Assert.Equal(2, g.Prefs.screamBridgeLevel);

@@ -1,32 +1,19 @@
-using System.Numerics;
-using Brindle.Framework;
-using Engine;
-using Engine.Audio.Testing;
-using Engine.Tests;
-using Engine.Ui.Testing;
+using Game.Tests.Shell.Flow.Games;
 using ScreamBridge;
 
 namespace Game.Tests.Voice.ScreamBridgeGame;
 
 /// <summary>The real "ScreamBridge" scene, headless, with a test microphone and a scripted player.</summary>
-public sealed class ScreamBridgeGame : IDisposable
+public sealed class ScreamBridgeGame : FlowGameFixture<ScreamBridgeManager>
 {
-    public TestHost Test { get; } = new();
-    public HeadlessHost Host => Test.Host;
-    public TestMicrophone Mic { get; }
-    public Vector2 Middle => new(Screen.Width * 0.5f, Screen.Height * 0.4f);
+    /// <summary>A shout of loudness 23 (a microphone sample of 0.046) grows the bridge 1.5 units a second (threshold 21, top 25).</summary>
+    public const float ShoutAmplitude = 0.046f, ShoutRate = 1.5f;
 
-    public ScreamBridgeGame(int level = 1)
+    public ScreamBridgeGame(int level = 1) : base(ScreamBridgeScene.Name)
     {
-        Mic = TestMicrophone.Default().Install(Test.Runtime);
-        GameSetup.Register(Test.Runtime);
-        Game.GameSetup.Start(Test.Runtime, ScreamBridgeScene.Name, GameServices.WithoutAds);
-        Host.Frames(1);
         SetLevel(level);
     }
 
-    public ScreamBridgeManager Manager => ScreamBridgeManager.Instance ?? throw new InvalidOperationException("no manager");
-    public MiniGamePrefs Prefs => DataManager.Instance.MiniGamePrefs;
     public LevelLayout Layout => ScreamBridgeTuning.Levels[Manager.LoadedLevel - 1];
     public BridgeController Bridge => Manager.CurrentPlatform!.bridgeController!;
 
@@ -40,14 +27,6 @@ public sealed class ScreamBridgeGame : IDisposable
 
     /// <summary>Lets the player play as the chain would after the offer.</summary>
     public void ReleasePlay() => Manager.canHold = true;
-
-    /// <summary>Holds the screen for <paramref name="seconds"/>, then lets go.</summary>
-    public void Hold(float seconds)
-    {
-        Host.Press(Middle);
-        Host.Seconds(seconds);
-        Host.Release();
-    }
 
     /// <summary>The hold time that grows a tap-mode bridge to <paramref name="length"/> (the growing starts a frame after the press).</summary>
     public static float TapTimeFor(float length) => length / ScreamBridgeTuning.GrowSpeed;
@@ -63,5 +42,18 @@ public sealed class ScreamBridgeGame : IDisposable
     public bool UntilNextAttempt(int fromPlatform) =>
         Host.Until(() => Manager.currentRetrive == fromPlatform + 1 && Manager.canHold, 8f);
 
-    public void Dispose() => Test.Dispose();
+    /// <summary>
+    /// Plays the loaded level to its finish: on each platform a hold of <paramref name="holdFor"/> the walk length,
+    /// then the wait for the next platform.
+    /// </summary>
+    public void PlayLevel(Func<float, float> holdFor)
+    {
+        int last = Layout.PlatformCount - 1;
+        for (int k = 0; k < last; k++)
+        {
+            Assert.True(Manager.canHold, $"holding allowed on platform {k}");
+            Hold(holdFor(WalkLength()));
+            if (k + 1 < last) Assert.True(UntilNextAttempt(k), $"reached platform {k + 1}");
+        }
+    }
 }
