@@ -12,6 +12,12 @@ public static class GameDescriptors
     /// <summary>The descriptor of <paramref name="scene"/>, or none.</summary>
     public static GameDescriptor? Of(string scene) => All.FirstOrDefault(d => d.Scene == scene);
 
+    /// <summary>
+    /// Whether the scene being built shows the shared next-game button: what its descriptor says, and yes for a scene
+    /// without one (a test's stand-in).
+    /// </summary>
+    public static bool NextGameButtonIn(string scene) => Of(scene) is not { HasNextGameButton: false };
+
     static IReadOnlyList<GameDescriptor> Find()
     {
         var found = typeof(GameDescriptor).Assembly.GetTypes()

@@ -95,9 +95,9 @@ public static class OlderScreens
         return ShellUi.Label("Text", plate.Entity, LevelText(level), 48, Color.White, ShellUi.Center, Vector2.Zero, new Vector2(300, 76), bold: true);
     }
 
-    /// <summary>The shell's transition with the back-to-hub and next-game buttons, as every game scene has them.</summary>
+    /// <summary>The shell's transition with the back-to-hub button and the next-game button (when the game's descriptor has one).</summary>
     public static TransitionManager ShellButtons() =>
-        TransitionKit.Build(TransitionManagerType.To, nextGameButton: true, backButton: true);
+        TransitionKit.Build(TransitionManagerType.To, nextGameButton: GameDescriptors.NextGameButtonIn(Scenes.ActiveName), backButton: true);
 
     /// <summary>The scene's back-to-hub button (found once the scene is built), or null.</summary>
     public static Entity? BackButton() => World.FindFirst<ButtonBackSelectScene>(includeInactive: true)?.Entity;
