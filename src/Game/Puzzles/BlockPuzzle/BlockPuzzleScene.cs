@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brindle.Framework;
 using Engine;
-using Engine.Particles;
 using Game.Puzzles.Common;
 using Game.Shell;
 using Game.Shell.Flow;
@@ -77,24 +76,8 @@ public static class BlockPuzzleScene
         var des = new Entity("HandTarget");
         des.Transform.Position = BlockPuzzleTuning.HandTarget;
 
-        var confetti = new Entity("WinConfetti");
-        confetti.Transform.Position = new Vector3(3.5f, 10f, 0f);
-        var winFx = confetti.AddComponent<ParticleEmitter>(p =>
-        {
-            p.Settings = ParticlePresets.Confetti(90);
-            p.PlayOnEnable = false;
-            p.UnscaledTime = true;
-            p.OrderInLayer = ConfettiOrder;
-        });
-        var burst = new Entity("ReviveBurst");
-        burst.Transform.Position = new Vector3(4f, 3.5f, 0f);
-        var reviveFx = burst.AddComponent<ParticleEmitter>(p =>
-        {
-            p.Settings = ParticlePresets.Confetti(50);
-            p.PlayOnEnable = false;
-            p.UnscaledTime = true;
-            p.OrderInLayer = ConfettiOrder;
-        });
+        var winFx = WinConfetti.Place("WinConfetti", new Vector3(3.5f, 10f, 0f), ConfettiOrder, 90);
+        var reviveFx = WinConfetti.Place("ReviveBurst", new Vector3(4f, 3.5f, 0f), ConfettiOrder, 50);
 
         new Entity("ScreenCaptureManager").AddComponent<ScreenCaptureManager>();
         new Entity("BlockPuzzleManager").AddComponent<BlockPuzzleManager>(m =>

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brindle.Framework;
 using Engine;
-using Engine.Particles;
 using Engine.Skeletal;
 using Game.Shell;
 using Game.Shell.Flow;
@@ -81,15 +80,7 @@ public static class SlideScene
         release.AddComponent<WorldSprite>(s => { s.Sprite = SlideArt.Hand; s.OrderInLayer = HandOrder; });
         var handTut = hand.AddComponent<HandTut>(h => h.releaseImg = release);
 
-        var confetti = new Entity("WinConfetti");
-        confetti.Transform.Position = new Vector3(SlideTuning.CameraX, 10.5f, 0f);
-        var winFx = confetti.AddComponent<ParticleEmitter>(p =>
-        {
-            p.Settings = ParticlePresets.Confetti(90);
-            p.PlayOnEnable = false;
-            p.UnscaledTime = true;
-            p.OrderInLayer = ConfettiOrder;
-        });
+        var winFx = WinConfetti.Place("WinConfetti", new Vector3(SlideTuning.CameraX, 10.5f, 0f), ConfettiOrder, 90);
 
         new Entity("ScreenCaptureManager").AddComponent<ScreenCaptureManager>();
         new Entity("SlideyManager").AddComponent<SlideyManager>(m =>
