@@ -16,14 +16,7 @@ public static class BlockPuzzleScene
 
     public static void Build(Scene scene)
     {
-        var cam = new Entity("Main Camera") { Tag = Camera.MainTag };
-        cam.Transform.Position = new Vector3(BlockPuzzleTuning.CameraX, BlockPuzzleTuning.CameraY, -10f);
-        var camera = cam.AddComponent<Camera>(c => { c.OrthographicSize = BlockPuzzleTuning.CameraSize; c.ClearColor = BlockPuzzleTuning.SkyTop; });
-        var sky = new Entity("Backdrop", cam);
-        sky.Transform.LocalPosition = new Vector3(0f, 0f, 40f);
-        sky.Transform.LocalScale = new Vector3(2.8f, 1.15f, 1f);
-        sky.AddComponent<WorldSprite>(s => { s.Sprite = Art.Gradient(64, 256, BlockPuzzleTuning.SkyTop, BlockPuzzleTuning.SkyBottom, ppu: 16f); s.OrderInLayer = BackdropOrder; });
-        CameraBackground.Place(camera);
+        PuzzleStage.PlaceCamera(new Vector2(BlockPuzzleTuning.CameraX, BlockPuzzleTuning.CameraY), BlockPuzzleTuning.CameraSize, BlockPuzzleTuning.SkyTop, BlockPuzzleTuning.SkyBottom, new Vector2(2.8f, 1.15f), BackdropOrder);
 
         var board = new Entity("Board");
         var frame = new Entity("Frame", board);
@@ -67,12 +60,7 @@ public static class BlockPuzzleScene
         new Entity("BlockControlManager").AddComponent<BlockControlManager>();
 
         // The hand starts on the middle slot and shows the way to the board.
-        var handRoot = new Entity("HandTut");
-        handRoot.Transform.Position = anchors[1]!.Transform.Position;
-        var hand = new Entity("Hand", handRoot);
-        var release = new Entity("Release", hand);
-        release.AddComponent<WorldSprite>(s => { s.Sprite = PuzzleArt.Hand; s.OrderInLayer = HandOrder; });
-        var handTut = hand.AddComponent<HandTut>(h => h.releaseImg = release);
+        var handTut = PuzzleStage.PlaceHand(HandOrder, anchors[1]!.Transform.Position);
         var des = new Entity("HandTarget");
         des.Transform.Position = BlockPuzzleTuning.HandTarget;
 
