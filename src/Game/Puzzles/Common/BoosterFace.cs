@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brindle.Framework;
 using Engine;
 using Engine.Ui;
 using Game.Shell;

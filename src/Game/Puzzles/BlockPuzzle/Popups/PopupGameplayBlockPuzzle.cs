@@ -35,15 +35,8 @@ public class PopupGameplayBlockPuzzle : FlowGameplayPopup<PopupGameplayBlockPuzz
     public void PoinUp() => OnPointerUp();
 
     /// <summary>Shows the score and keeps the best in the stored data.</summary>
-    public void UpdateScoreText(int score)
-    {
-        var prefs = Prefs;
-        prefs.heighestScoreBlockPuzzle = Math.Max(prefs.heighestScoreBlockPuzzle, score);
-        if (scoreText != null && score != shownScore) scoreText.Text = Fmt.Num(score);
-        if (heighestScoreText != null && prefs.heighestScoreBlockPuzzle != shownBest) heighestScoreText.Text = Fmt.Num(prefs.heighestScoreBlockPuzzle);
-        shownScore = score;
-        shownBest = prefs.heighestScoreBlockPuzzle;
-    }
+    public void UpdateScoreText(int score) =>
+        PuzzleScore.Show(score, ref Prefs.heighestScoreBlockPuzzle, scoreText, heighestScoreText, ref shownScore, ref shownBest);
 
     public void UpdateRotateButtonStatus() => BoosterFace.Show(BoosterCounter.Read(Prefs.useRotateNumber), rotateAdsIcon, rotateBg, rotateCount, ref shownRotate);
     public void UpdateReloadButtonStatus() => BoosterFace.Show(BoosterCounter.Read(Prefs.useReloadNumber), reloadAdsIcon, reloadbg, reloadCount, ref shownReload);
