@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine;
-using Game.Shell;
+using Game.Shell.Flow;
 
 namespace Game.Puzzles.Common;
 
@@ -11,18 +11,8 @@ public static class PuzzleStage
     /// The main camera at <paramref name="at"/> looking at the board, cleared to the sky's top colour, a gradient sky
     /// (stretched by <paramref name="skyScale"/>, drawn at <paramref name="skyOrder"/>) and the camera picture over it.
     /// </summary>
-    public static Camera PlaceCamera(Vector2 at, float size, Color skyTop, Color skyBottom, Vector2 skyScale, int skyOrder)
-    {
-        var cam = new Entity("Main Camera") { Tag = Camera.MainTag };
-        cam.Transform.Position = new Vector3(at, -10f);
-        var camera = cam.AddComponent<Camera>(c => { c.OrthographicSize = size; c.ClearColor = skyTop; });
-        var sky = new Entity("Backdrop", cam);
-        sky.Transform.LocalPosition = new Vector3(0f, 0f, 40f);
-        sky.Transform.LocalScale = new Vector3(skyScale, 1f);
-        sky.AddComponent<WorldSprite>(s => { s.Sprite = Art.Gradient(64, 256, skyTop, skyBottom, ppu: 16f); s.OrderInLayer = skyOrder; });
-        CameraBackground.Place(camera);
-        return camera;
-    }
+    public static Camera PlaceCamera(Vector2 at, float size, Color skyTop, Color skyBottom, Vector2 skyScale, int skyOrder) =>
+        FlowScene.PlaceCamera(at, size, skyTop, "Backdrop", Art.Gradient(64, 256, skyTop, skyBottom, ppu: 16f), skyScale, skyOrder);
 
     /// <summary>The pointing hand of the first game, its root at <paramref name="at"/>, hidden until the manager plays it.</summary>
     public static HandTut PlaceHand(int order, Vector3 at = default)
