@@ -25,13 +25,7 @@ public static class LeftRightScene
         var layoutScales = new float[steps + 1];
         for (int i = 0; i <= steps; i++) layoutScales[i] = Scale(i);
 
-        var cam = new Entity("Main Camera") { Tag = Camera.MainTag };
-        cam.Transform.Position = new Vector3(0f, 0f, -10f);
-        var camera = cam.AddComponent<Camera>(c => { c.OrthographicSize = LeftRightTuning.CameraSize; c.ClearColor = LeftRightArt.WaterLow; });
-        var lake = new Entity("Lake", cam);
-        lake.Transform.LocalPosition = new Vector3(0f, 0f, 40f);
-        lake.AddComponent<WorldSprite>(s => { s.Sprite = LeftRightArt.Lake; s.OrderInLayer = LeftRightTuning.WaterOrder; });
-        CameraBackground.Place(camera);
+        FlowScene.PlaceCamera(Vector2.Zero, LeftRightTuning.CameraSize, LeftRightArt.WaterLow, "Lake", LeftRightArt.Lake, Vector2.One, LeftRightTuning.WaterOrder);
 
         var pier = new Entity("Pier");
         pier.Transform.Position = new Vector3(0f, LeftRightTuning.StartY, 0f);

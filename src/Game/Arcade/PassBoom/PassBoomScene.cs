@@ -23,13 +23,7 @@ public static class PassBoomScene
             ringSize = PassBoomTuning.MaxAnimals;
         }
 
-        var cam = new Entity("Main Camera") { Tag = Camera.MainTag };
-        cam.Transform.Position = new Vector3(0f, 0f, -10f);
-        var camera = cam.AddComponent<Camera>(c => { c.OrthographicSize = PassBoomTuning.CameraSize; c.ClearColor = PassBoomArt.Grass; });
-        var park = new Entity("Park", cam);
-        park.Transform.LocalPosition = new Vector3(0f, 0f, 40f);
-        park.AddComponent<WorldSprite>(s => { s.Sprite = PassBoomArt.Park; s.OrderInLayer = PassBoomTuning.BackdropOrder; });
-        CameraBackground.Place(camera);
+        FlowScene.PlaceCamera(Vector2.Zero, PassBoomTuning.CameraSize, PassBoomArt.Grass, "Park", PassBoomArt.Park, Vector2.One, PassBoomTuning.BackdropOrder);
 
         var stage = new Entity("Stage");
         stage.Transform.Position = new Vector3(0f, PassBoomTuning.RingCenterY, 0f);

@@ -12,10 +12,8 @@ namespace BlockPuzzle;
 /// of the target wins (play on with the same board), a board with no room offers the revive; revive, restart, the
 /// first-game hand.
 /// </summary>
-public class BlockPuzzleManager : Component, IFlowGame, IFlowHold
+public class BlockPuzzleManager : PuzzleManager<BlockPuzzleManager>, IFlowGame, IFlowHold
 {
-    public static BlockPuzzleManager? Instance;
-
     public Entity?[] blocksSpawn = new Entity?[BlockBoard.BLOCKS_AMOUNT];
     public HandTut? handTut;
     public Entity? des;
@@ -25,7 +23,6 @@ public class BlockPuzzleManager : Component, IFlowGame, IFlowHold
     /// <summary>The scene's chain, placed with its popups.</summary>
     public PopupFlow Flow => FlowHost.CurrentFlow ?? throw new InvalidOperationException("No popup chain in this scene");
 
-    PuzzleBoardHooks hooks = null!;
     readonly PuzzleHandLoop hand = new();
 
     static BlockBoard? Board => BoardManager.Instance?.Board;
@@ -36,21 +33,11 @@ public class BlockPuzzleManager : Component, IFlowGame, IFlowHold
     public int currentWin => Board?.currentWin ?? 1;
     public int scoreToWin => Board?.scoreToWin ?? BlockPuzzleTuning.scoreToWin;
 
-    protected override void OnCreate()
-    {
-        Instance = this;
-        hooks = new PuzzleBoardHooks(OnWon, OnLost, OnScore);
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (Instance == this) Instance = null;
-        hooks?.Unhook();
-    }
+    protected override IPuzzleBoard? RunBoard => Board;
 
     protected override void OnStart()
     {
-        hooks.Hook(Board);
+        HookBoard();
         StopHandAnim();
         canPlay = false;
     }
@@ -60,7 +47,7 @@ public class BlockPuzzleManager : Component, IFlowGame, IFlowHold
     /// <summary>The start delay ended and the HUD is open: play begins, the hand shows the first move.</summary>
     public void ReleasePlay()
     {
-        hooks.Hook(Board);
+        HookBoard();
         canPlay = true;
         PopupGameplayBlockPuzzle.Instance?.UpdateScoreText(currentScore);
         CheckShowHandTut();
@@ -74,9 +61,9 @@ public class BlockPuzzleManager : Component, IFlowGame, IFlowHold
 
     public void UpdateScore(int lines) => Board?.UpdateScore(lines);
 
-    void OnScore(int score) => PopupGameplayBlockPuzzle.Instance?.UpdateScoreText(score);
+    protected override void OnScore(int score) => PopupGameplayBlockPuzzle.Instance?.UpdateScoreText(score);
 
-    void OnWon()
+    protected override void OnWon()
     {
         Log.Info($"Block Puzzle: target {currentWin - 1} reached at {currentScore}");
         PopupGameplayBlockPuzzle.Instance?.ShowWin(true);
@@ -84,7 +71,7 @@ public class BlockPuzzleManager : Component, IFlowGame, IFlowHold
         Flow.FinishMoveEnded();
     }
 
-    void OnLost()
+    protected override void OnLost()
     {
         Log.Info($"Block Puzzle: no room left, loss {loseCount}");
         Flow.Died();

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brindle.Framework;
 using Engine;
-using Engine.Particles;
 using Game.Puzzles.Common;
 using Game.Shell;
 using Game.Shell.Flow;
@@ -16,14 +15,7 @@ public static class BlockPuzzleScene
 
     public static void Build(Scene scene)
     {
-        var cam = new Entity("Main Camera") { Tag = Camera.MainTag };
-        cam.Transform.Position = new Vector3(BlockPuzzleTuning.CameraX, BlockPuzzleTuning.CameraY, -10f);
-        var camera = cam.AddComponent<Camera>(c => { c.OrthographicSize = BlockPuzzleTuning.CameraSize; c.ClearColor = BlockPuzzleTuning.SkyTop; });
-        var sky = new Entity("Backdrop", cam);
-        sky.Transform.LocalPosition = new Vector3(0f, 0f, 40f);
-        sky.Transform.LocalScale = new Vector3(2.8f, 1.15f, 1f);
-        sky.AddComponent<WorldSprite>(s => { s.Sprite = Art.Gradient(64, 256, BlockPuzzleTuning.SkyTop, BlockPuzzleTuning.SkyBottom, ppu: 16f); s.OrderInLayer = BackdropOrder; });
-        CameraBackground.Place(camera);
+        PuzzleStage.PlaceCamera(new Vector2(BlockPuzzleTuning.CameraX, BlockPuzzleTuning.CameraY), BlockPuzzleTuning.CameraSize, BlockPuzzleTuning.SkyTop, BlockPuzzleTuning.SkyBottom, new Vector2(2.8f, 1.15f), BackdropOrder);
 
         var board = new Entity("Board");
         var frame = new Entity("Frame", board);
@@ -67,33 +59,12 @@ public static class BlockPuzzleScene
         new Entity("BlockControlManager").AddComponent<BlockControlManager>();
 
         // The hand starts on the middle slot and shows the way to the board.
-        var handRoot = new Entity("HandTut");
-        handRoot.Transform.Position = anchors[1]!.Transform.Position;
-        var hand = new Entity("Hand", handRoot);
-        var release = new Entity("Release", hand);
-        release.AddComponent<WorldSprite>(s => { s.Sprite = PuzzleArt.Hand; s.OrderInLayer = HandOrder; });
-        var handTut = hand.AddComponent<HandTut>(h => h.releaseImg = release);
+        var handTut = PuzzleStage.PlaceHand(HandOrder, anchors[1]!.Transform.Position);
         var des = new Entity("HandTarget");
         des.Transform.Position = BlockPuzzleTuning.HandTarget;
 
-        var confetti = new Entity("WinConfetti");
-        confetti.Transform.Position = new Vector3(3.5f, 10f, 0f);
-        var winFx = confetti.AddComponent<ParticleEmitter>(p =>
-        {
-            p.Settings = ParticlePresets.Confetti(90);
-            p.PlayOnEnable = false;
-            p.UnscaledTime = true;
-            p.OrderInLayer = ConfettiOrder;
-        });
-        var burst = new Entity("ReviveBurst");
-        burst.Transform.Position = new Vector3(4f, 3.5f, 0f);
-        var reviveFx = burst.AddComponent<ParticleEmitter>(p =>
-        {
-            p.Settings = ParticlePresets.Confetti(50);
-            p.PlayOnEnable = false;
-            p.UnscaledTime = true;
-            p.OrderInLayer = ConfettiOrder;
-        });
+        var winFx = WinConfetti.Place("WinConfetti", new Vector3(3.5f, 10f, 0f), ConfettiOrder, 90);
+        var reviveFx = WinConfetti.Place("ReviveBurst", new Vector3(4f, 3.5f, 0f), ConfettiOrder, 50);
 
         new Entity("ScreenCaptureManager").AddComponent<ScreenCaptureManager>();
         new Entity("BlockPuzzleManager").AddComponent<BlockPuzzleManager>(m =>

@@ -37,11 +37,7 @@ public abstract class BoosterButton : Component
 
     public void UpdateButtonStatus()
     {
-        int count = Count;
-        adsIcon?.SetActive(count <= 0);
-        bg?.SetActive(count > 0);
-        if (valueText != null && count != shownCount) valueText.Text = Fmt.Num(count);
-        shownCount = count;
+        BoosterFace.Show(Count, adsIcon, bg, valueText, ref shownCount);
     }
 
     /// <summary>Pays one use: from the count when it is above 0, else by a rewarded advertisement (then <paramref name="use"/> runs in its reward).</summary>

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Brindle.Framework;
 using Engine;
-using Engine.Particles;
 using Engine.Skeletal;
+using Game.Puzzles.Common;
 using Game.Shell;
 using Game.Shell.Flow;
 
@@ -16,14 +16,7 @@ public static class SlideScene
 
     public static void Build(Scene scene)
     {
-        var cam = new Entity("Main Camera") { Tag = Camera.MainTag };
-        cam.Transform.Position = new Vector3(SlideTuning.CameraX, SlideTuning.CameraY, -10f);
-        var camera = cam.AddComponent<Camera>(c => { c.OrthographicSize = SlideTuning.CameraSize; c.ClearColor = SlideArt.SkyTop; });
-        var sky = new Entity("Backdrop", cam);
-        sky.Transform.LocalPosition = new Vector3(0f, 0f, 40f);
-        sky.Transform.LocalScale = new Vector3(2.8f, 1.15f, 1f);
-        sky.AddComponent<WorldSprite>(s => { s.Sprite = Art.Gradient(64, 256, SlideArt.SkyTop, SlideArt.SkyBottom, ppu: 16f); s.OrderInLayer = BackdropOrder; });
-        CameraBackground.Place(camera);
+        PuzzleStage.PlaceCamera(new Vector2(SlideTuning.CameraX, SlideTuning.CameraY), SlideTuning.CameraSize, SlideArt.SkyTop, SlideArt.SkyBottom, new Vector2(2.8f, 1.15f), BackdropOrder);
 
         BuildBoardFrame();
 
@@ -74,21 +67,9 @@ public static class SlideScene
             m.scissorControl = scissor;
         });
 
-        var handRoot = new Entity("HandTut");
-        var hand = new Entity("Hand", handRoot);
-        var release = new Entity("Release", hand);
-        release.AddComponent<WorldSprite>(s => { s.Sprite = SlideArt.Hand; s.OrderInLayer = HandOrder; });
-        var handTut = hand.AddComponent<HandTut>(h => h.releaseImg = release);
+        var handTut = PuzzleStage.PlaceHand(HandOrder);
 
-        var confetti = new Entity("WinConfetti");
-        confetti.Transform.Position = new Vector3(SlideTuning.CameraX, 10.5f, 0f);
-        var winFx = confetti.AddComponent<ParticleEmitter>(p =>
-        {
-            p.Settings = ParticlePresets.Confetti(90);
-            p.PlayOnEnable = false;
-            p.UnscaledTime = true;
-            p.OrderInLayer = ConfettiOrder;
-        });
+        var winFx = WinConfetti.Place("WinConfetti", new Vector3(SlideTuning.CameraX, 10.5f, 0f), ConfettiOrder, 90);
 
         new Entity("ScreenCaptureManager").AddComponent<ScreenCaptureManager>();
         new Entity("SlideyManager").AddComponent<SlideyManager>(m =>

@@ -10,14 +10,11 @@ namespace Slide;
 /// Runs a game of Slide: 2.6 s after the start the HUD opens and play starts; a reached target leads to the win popup,
 /// a full board to the revive offer; continue, restart and revive; the first-game hand.
 /// </summary>
-public class SlideyManager : Component
+public class SlideyManager : PuzzleManager<SlideyManager>
 {
-    public static SlideyManager? Instance;
-
     public HandTut? handTut;
     public ParticleEmitter? winConfetti;
 
-    PuzzleBoardHooks hooks = null!;
     readonly PuzzleHandLoop hand = new();
 
     static SlideBoard? Board => BoardManager.Instance?.Board;
@@ -27,21 +24,11 @@ public class SlideyManager : Component
     public int currentScore => Board?.currentScore ?? 0;
     public int currentWin => Board?.currentWin ?? 1;
 
-    protected override void OnCreate()
-    {
-        Instance = this;
-        hooks = new PuzzleBoardHooks(OnWon, OnLost, OnScore);
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (Instance == this) Instance = null;
-        hooks?.Unhook();
-    }
+    protected override IPuzzleBoard? RunBoard => Board;
 
     protected override void OnStart()
     {
-        hooks.Hook(Board);
+        HookBoard();
         CheckShowHandTut();
         canPlay = false;
     }
@@ -61,16 +48,16 @@ public class SlideyManager : Component
 
     public bool CheckWin() => Board?.CheckWin() ?? false;
 
-    void OnScore(int score) => PopupGameplaySlide.Instance?.UpdateScoreText(score);
+    protected override void OnScore(int score) => PopupGameplaySlide.Instance?.UpdateScoreText(score);
 
-    void OnWon()
+    protected override void OnWon()
     {
         PopupGameplaySlide.Instance?.ShowWin(true);
         winConfetti?.Restart();
         FlowHost.CurrentFlow?.FinishMoveEnded();
     }
 
-    void OnLost() => FlowHost.CurrentFlow?.Died();
+    protected override void OnLost() => FlowHost.CurrentFlow?.Died();
 
     /// <summary>After a win: the same board and score, the next multiple of the target.</summary>
     public void Continue() => Board?.Continue();

@@ -163,12 +163,9 @@ public static class FlowLayouts
     /// </summary>
     public static T ClockHud<T>(Entity root, Color color, Color deep, string startText = "TAP TO START") where T : FlowClockHud<T>, new()
     {
-        var frame = HudFrame(root, deep);
-
-        var clock = ShellUi.Image("Countdown", root, ShellArt.Pill(deep.WithAlpha(0.85f)), ShellUi.Top, new Vector2(0, -245), new Vector2(300, 100), sliced: true).Entity;
-        ShellUi.Image("Icon", clock, FlowArt.Glyph("hourglass", Color.White), new Vector2(0, 0.5f), new Vector2(52, 0), new Vector2(66, 66));
-        var clockText = ShellUi.Label("TimeText", clock, "00:00", 56, Color.White, ShellUi.Center, new Vector2(26, 3), new Vector2(200, 90), bold: true);
-        var countdown = clock.AddComponent<TimeCountdown>(c => c.timeText = clockText);
+        var frame = FlowHudFrame.Build(root, deep, FlowHudLook.Level);
+        var clock = HudTimer.Build(root, HudTimerLook.Clock(deep));
+        var countdown = clock.CountOn(clock.Badge);
 
         var home = FlowViews.Round("ButtonHome", root, "home", deep, new Vector2(0, 1), new Vector2(110, -110), 140);
 
@@ -187,11 +184,10 @@ public static class FlowLayouts
         start.Entity.SetActive(false);
 
         // High enough to clear the labels games put along the level bar (the clock is hidden by then).
-        var (vfx, winBg) = FlowViews.WinEffect(root, "AWESOME!", ShellPalette.Green, y: 560);
+        var win = FlowViews.WinEffect(root, "AWESOME!", ShellPalette.Green, y: 560);
 
-        var popup = root.AddComponent<T>(p =>
+        var popup = frame.Bind<T>(win, p =>
         {
-            frame.Wire(p, vfx, winBg);
             p.countdown = countdown;
             p.fillBarImg = fill;
             p.voiceIcon = voiceIcon;
@@ -200,7 +196,6 @@ public static class FlowLayouts
         });
         start.Clicked.AddListener(popup.PlayGame);
         home.Clicked.AddListener(popup.BackToGame);
-        frame.Camera.Clicked.AddListener(popup.ShowCam);
         return popup;
     }
 
@@ -213,47 +208,19 @@ public static class FlowLayouts
     public static T HintHud<T>(Entity root, Color deep, HudHints hints, float winTitleSize = 110f, Func<Entity, Action<T>>? extras = null)
         where T : FlowGameplayPopup<T>, new()
     {
-        var frame = HudFrame(root, deep);
+        var frame = FlowHudFrame.Build(root, deep, FlowHudLook.Level);
         var takeExtras = extras?.Invoke(root);
         var voice = FlowViews.Hint(root, hints.VoiceName, "mic", hints.VoiceText, hints.VoiceColor, hints.Width, hints.FontSize);
         var tap = FlowViews.Hint(root, "HintTap", "hand", hints.TapText, hints.TapColor, hints.Width, hints.FontSize);
         var noMic = FlowViews.Hint(root, "HintNoMicrophone", "mic", "No microphone found", ShellPalette.InkSoft, hints.Width, hints.FontSize);
-        var (vfx, winBg) = FlowViews.WinEffect(root, "AWESOME!", ShellPalette.Green, titleSize: winTitleSize);
-        var popup = root.AddComponent<T>(p =>
+        var win = FlowViews.WinEffect(root, "AWESOME!", ShellPalette.Green, titleSize: winTitleSize);
+        return frame.Bind<T>(win, p =>
         {
-            frame.Wire(p, vfx, winBg);
             p.holdBridge = voice;
             p.noMicrophone = noMic;
             p.tapBridge = tap;
             takeExtras?.Invoke(p);
         });
-        frame.Camera.Clicked.AddListener(popup.ShowCam);
-        return popup;
-    }
-
-    /// <summary>What every gameplay HUD has: a see-through root, the full-screen touch area, the level badge, the camera switch.</summary>
-    static HudFrameParts HudFrame(Entity root, Color deep)
-    {
-        FlowViews.Backdrop(root, dim: false);
-        var touch = ShellUi.StretchedImage("TouchArea", root, null, Color.Clear, catchesPointer: true).Entity.AddComponent<PointerEvents>();
-        var level = ShellUi.Image("LevelBadge", root, ShellArt.Pill(Color.White.WithAlpha(0.92f)), ShellUi.Top, new Vector2(0, -110), new Vector2(420, 120), sliced: true);
-        var levelText = ShellUi.Label("LevelText", level.Entity, "LEVEL 1", 60, deep, ShellUi.Center, new Vector2(0, 3), new Vector2(400, 110), bold: true);
-        var cam = FlowViews.Round("ButtonCamera", root, "camera", deep, new Vector2(1, 1), new Vector2(-110, -110), 140);
-        return new HudFrameParts(touch, level.Entity, levelText, cam);
-    }
-
-    readonly record struct HudFrameParts(PointerEvents Touch, Entity LevelBadge, Label LevelText, Button Camera)
-    {
-        public void Wire<T>(FlowGameplayPopup<T> p, Entity vfx, TweenPlayer winBg) where T : FlowGameplayPopup<T>
-        {
-            p.levelText = LevelText;
-            p.levelBadge = LevelBadge;
-            p.touchArea = Touch;
-            p.winBG = winBg;
-            p.winVfx = vfx;
-            // The HUD sits over the game: it fades in, never scales.
-            p.animDuration = 0.25f;
-        }
     }
 
     /// <summary>The control hints of a <see cref="HintHud{T}"/>: the voice hint's object name and line, the tap hint's line, their size.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brindle.Framework;
 using Engine;
 
@@ -24,5 +25,23 @@ public static class FlowScene
         bool next = GameDescriptors.NextGameButtonIn(Scenes.ActiveName);
         TransitionKit.Build(TransitionManagerType.To, nextGameButton: next, backButton: !next);
         return host;
+    }
+
+    /// <summary>
+    /// The main camera of a flat game at <paramref name="at"/>, seeing <paramref name="size"/> world units up from the
+    /// middle and cleared to <paramref name="clear"/>; its backdrop <paramref name="backdropName"/> rides on it far
+    /// behind the play (stretched by <paramref name="backdropScale"/>), and the camera picture over the backdrop.
+    /// </summary>
+    public static Camera PlaceCamera(Vector2 at, float size, Color clear, string backdropName, Sprite backdrop, Vector2 backdropScale, int backdropOrder)
+    {
+        var cam = new Entity("Main Camera") { Tag = Camera.MainTag };
+        cam.Transform.Position = new Vector3(at, -10f);
+        var camera = cam.AddComponent<Camera>(c => { c.OrthographicSize = size; c.ClearColor = clear; });
+        var back = new Entity(backdropName, cam);
+        back.Transform.LocalPosition = new Vector3(0f, 0f, 40f);
+        back.Transform.LocalScale = new Vector3(backdropScale, 1f);
+        back.AddComponent<WorldSprite>(s => { s.Sprite = backdrop; s.OrderInLayer = backdropOrder; });
+        CameraBackground.Place(camera);
+        return camera;
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brindle.Framework;
 using Engine;
-using Engine.Particles;
 using Game.Shell;
 using static Car.CarTuning;
 using Game.Shell.Flow;
@@ -27,15 +26,7 @@ public static class CarScene
         clouds.Transform.LocalScale = new Vector3(6f, 6f, 1f);
         clouds.AddComponent<WorldSprite>(s => { s.Sprite = CarArt.Clouds; s.OrderInLayer = CloudOrder; });
         CameraBackground.Place(camera);
-        var confetti = new Entity("FinishConfetti", cam);
-        confetti.Transform.LocalPosition = new Vector3(0f, 4.5f, 9f);
-        var finishEffect = confetti.AddComponent<ParticleEmitter>(p =>
-        {
-            p.Settings = ParticlePresets.Confetti(120);
-            p.PlayOnEnable = false;
-            p.UnscaledTime = true;
-            p.OrderInLayer = 50;
-        });
+        var finishEffect = WinConfetti.Place("FinishConfetti", new Vector3(0f, 4.5f, 9f), 50, 120, parent: cam);
 
         // Fields beyond the road's end, standing still under the moving road.
         var fields = new Entity("Fields");

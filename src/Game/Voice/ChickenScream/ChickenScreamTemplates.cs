@@ -3,6 +3,7 @@ using Engine;
 using Engine.Particles;
 using Engine.Physics2D;
 using Engine.Pooling;
+using Game.Shell.Flow;
 using static ScreamChicken.ChickenScreamTuning;
 
 namespace ScreamChicken;
@@ -90,9 +91,7 @@ public static class ChickenScreamTemplates
         var finish = new Entity("Finish", platform) { Tag = PlayerController.FinishTag };
         finish.Transform.LocalPosition = new Vector3(x, 1.5f, 0f);
         finish.AddComponent<BoxShape2D>(b => { b.Size = new Vector2(0.6f, 3f); b.IsTrigger = true; });
-        var fx = new Entity("WinEffect", finish);
-        fx.Transform.LocalPosition = new Vector3(0.4f, 1.2f, 0f);
-        var burst = fx.AddComponent<ParticleEmitter>(p => { p.Settings = ParticlePresets.Confetti(); p.PlayOnEnable = false; p.OrderInLayer = 30; });
+        var burst = WinConfetti.Place("WinEffect", new Vector3(0.4f, 1.2f, 0f), 30, realTime: false, parent: finish);
         finish.AddComponent<Goal>(gl => gl.winEffect = burst);
     }
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brindle.Framework;
 using Engine;
-using Engine.Particles;
 using Game.Shell;
 using static NumberBrick.NumberBrickTuning;
 using Game.Shell.Flow;
@@ -22,15 +21,7 @@ public static class NumberBrickScene
         var pools = new Entity("Pools");
         NumberBrickTemplates.ThemePool(pools);
 
-        var confetti = new Entity("WinConfetti");
-        confetti.Transform.Position = new Vector3(0f, 5.5f, 3f);
-        var winFx = confetti.AddComponent<ParticleEmitter>(p =>
-        {
-            p.Settings = ParticlePresets.Confetti(120);
-            p.PlayOnEnable = false;
-            p.UnscaledTime = true;
-            p.OrderInLayer = ConfettiOrder;
-        });
+        var winFx = WinConfetti.Place("WinConfetti", new Vector3(0f, 5.5f, 3f), ConfettiOrder, 120);
 
         VoiceFlow.PlaceVoiceInput();
         new Entity("ScreenCaptureManager").AddComponent<ScreenCaptureManager>();

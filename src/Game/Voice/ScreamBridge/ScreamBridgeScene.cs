@@ -21,15 +21,8 @@ public static class ScreamBridgeScene
     {
         SetUpLayers();
 
-        var cam = new Entity("Main Camera") { Tag = Camera.MainTag };
-        cam.Transform.Position = new Vector3(0f, ScreamBridgeTuning.CameraY, -10f);
-        cam.AddComponent<Camera>(c => { c.OrthographicSize = ScreamBridgeTuning.CameraSize; c.ClearColor = Color.Hex("#BDEBFF"); });
-        cam.AddComponent<SimpleCameraShake>();
-        var sky = new Entity("Sky", cam);
-        sky.Transform.LocalPosition = new Vector3(0f, 0f, 40f);
-        sky.Transform.LocalScale = new Vector3(3f, 1.1f, 1f);
-        sky.AddComponent<WorldSprite>(s => { s.Sprite = ScreamBridgeArt.Sky; s.OrderInLayer = SkyOrder; });
-        CameraBackground.Place(cam.GetComponent<Camera>()!);
+        var camera = FlowScene.PlaceCamera(new Vector2(0f, ScreamBridgeTuning.CameraY), ScreamBridgeTuning.CameraSize, Color.Hex("#BDEBFF"), "Sky", ScreamBridgeArt.Sky, new Vector2(3f, 1.1f), SkyOrder);
+        camera.Entity.AddComponent<SimpleCameraShake>();
 
         var hills = new Entity("Background");
         hills.Transform.Position = new Vector3(0f, ScreamBridgeTuning.WaterY - 0.3f, 5f);

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Particles;
 using Engine.Physics2D;
 using Engine.Pooling;
+using Game.Shell.Flow;
 
 namespace ScreamBridge;
 
@@ -87,14 +88,7 @@ public static class ScreamBridgeTemplates
             flag = new Entity("Flag", e);
             flag.Transform.LocalPosition = new Vector3(width * 0.5f - 0.35f, 0f, 0f);
             flag.AddComponent<WorldSprite>(s => { s.Sprite = ScreamBridgeArt.Flag; s.OrderInLayer = FlagOrder; });
-            var fx = new Entity("WinParticle", e);
-            fx.Transform.LocalPosition = new Vector3(0f, 2.5f, 0f);
-            win = fx.AddComponent<ParticleEmitter>(p =>
-            {
-                p.Settings = ParticlePresets.Confetti();
-                p.PlayOnEnable = false;
-                p.OrderInLayer = 30;
-            });
+            win = WinConfetti.Place("WinParticle", new Vector3(0f, 2.5f, 0f), 30, realTime: false, parent: e);
         }
 
         return e.AddComponent<Platform>(p =>

@@ -36,32 +36,28 @@ public static class LeftRightPopups
 
     static void BuildHud(Entity root)
     {
-        FlowViews.Backdrop(root, dim: false);
-        var timer = ShellUi.Image("TimeRemaining", root, ShellArt.Pill(Color.White.WithAlpha(0.94f)), ShellUi.Top, new Vector2(0, -130), new Vector2(340, 130), sliced: true).Entity;
-        ShellUi.Image("Clock", timer, FlowArt.Glyph("hourglass", Deep), new Vector2(0, 0.5f), new Vector2(60, 2), new Vector2(90, 90));
-        var time = ShellUi.Label("Time", timer, "00:15", 76, Deep, ShellUi.Center, new Vector2(36, 4), new Vector2(240, 120), bold: true);
-        var cam = FlowViews.Round("ButtonCamera", root, "camera", Deep, new Vector2(0, 1), new Vector2(110, -130), 140);
+        // Play is the jump buttons: no touch area, no level badge; the camera sits at the top left, clear of the timer.
+        var frame = FlowHudFrame.Build(root, Deep, new FlowHudLook(TouchArea: false, LevelBadge: false, Camera: HudCorner.TopLeft(130)));
+        var timer = HudTimer.Build(root, HudTimerLook.Light(Deep, new Vector2(340, 130), "Clock", FlowArt.Glyph("hourglass", Deep), new Vector2(60, 2), new Vector2(90, 90),
+            76, new Vector2(36, 4), new Vector2(240, 120)));
 
         var control = ShellUi.Fill("Control", root);
         var left = FlowViews.Round("ButtonLeft", control, "left", Orange, new Vector2(0, 0), new Vector2(190, 230), 260);
         var right = FlowViews.Round("ButtonRight", control, "right", Orange, new Vector2(1, 0), new Vector2(-190, 230), 260);
 
-        var (vfx, banner) = FlowLayouts.WinEffect(root, "GREAT JUMPS!", ShellPalette.Green);
-        var countdown = root.AddComponent<TimeCountdown>(t => t.timeText = time);
-        var popup = root.AddComponent<PopupGameplayLeftRight>(p =>
+        var win = FlowLayouts.WinEffect(root, "GREAT JUMPS!", ShellPalette.Green);
+        // The count lives on the HUD, not the timer: the timer hides with the controls, and that must not stop it.
+        var countdown = timer.CountOn(root);
+        var popup = frame.Bind<PopupGameplayLeftRight>(win, p =>
         {
-            p.time = time;
+            p.time = timer.Time;
             p.control = control;
-            p.timeRemaining = timer;
+            p.timeRemaining = timer.Badge;
             p.leftButton = left;
             p.rightButton = right;
             p.countdown = countdown;
-            p.winBG = banner;
-            p.winVfx = vfx;
-            p.animDuration = 0.25f;
         });
         left.Clicked.AddListener(popup.JumpLeft);
         right.Clicked.AddListener(popup.JumpRight);
-        cam.Clicked.AddListener(popup.ShowCam);
     }
 }

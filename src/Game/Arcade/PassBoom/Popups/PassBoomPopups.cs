@@ -21,13 +21,13 @@ public static class PassBoomPopups
 
     static void BuildHud(Entity root)
     {
-        FlowViews.Backdrop(root, dim: false);
+        // Play is the throw button: no touch area, no level badge; the camera sits at the top left, clear of the timer.
+        var frame = FlowHudFrame.Build(root, Deep, new FlowHudLook(TouchArea: false, LevelBadge: false, Camera: HudCorner.TopLeft(130)));
 
         // The timer: a pill with a bomb at its left, top centre.
-        var timer = ShellUi.Image("TimeRemaining", root, ShellArt.Pill(Color.White.WithAlpha(0.94f)), ShellUi.Top, new Vector2(0, -130), new Vector2(400, 140), sliced: true).Entity;
-        ShellUi.Image("Bomb", timer, Art.Sprite("pb-bomb-icon", 160, 180, c => PassBoomArt.DrawBomb(c, 80, 108, 56)), new Vector2(0, 0.5f), new Vector2(20, 10), new Vector2(150, 168));
-        var time = ShellUi.Label("Time", timer, "00:15", 84, Deep, ShellUi.Center, new Vector2(50, 4), new Vector2(280, 130), bold: true);
-        var cam = FlowViews.Round("ButtonCamera", root, "camera", Deep, new Vector2(0, 1), new Vector2(110, -130), 140);
+        var bomb = Art.Sprite("pb-bomb-icon", 160, 180, c => PassBoomArt.DrawBomb(c, 80, 108, 56));
+        var timer = HudTimer.Build(root, HudTimerLook.Light(Deep, new Vector2(400, 140), "Bomb", bomb, new Vector2(20, 10), new Vector2(150, 168),
+            84, new Vector2(50, 4), new Vector2(280, 130)));
 
         // The throw button at the bottom, with its hint above it.
         var tap = ShellUi.Button("ButtonTap", root, FlowArt.Button(Red), ShellUi.Bottom, new Vector2(0, 230), new Vector2(560, 220), sliced: true);
@@ -39,18 +39,12 @@ public static class PassBoomPopups
         FlowViews.Pulse(hint, 1.07f, 0.35f);
         hint.SetActive(false);
 
-        var (vfx, banner) = FlowLayouts.WinEffect(root, "YOU WIN!", ShellPalette.Green);
-
-        var popup = root.AddComponent<PopupGameplayPassBoom>(p =>
+        var popup = frame.Bind<PopupGameplayPassBoom>(FlowLayouts.WinEffect(root, "YOU WIN!", ShellPalette.Green), p =>
         {
-            p.time = time;
-            p.timeRemaining = timer;
+            p.time = timer.Time;
+            p.timeRemaining = timer.Badge;
             p.tapToBoomTut = hint;
-            p.winBG = banner;
-            p.winVfx = vfx;
-            p.animDuration = 0.25f;
         });
         tap.Clicked.AddListener(popup.PlayerPassBoom);
-        cam.Clicked.AddListener(popup.ShowCam);
     }
 }

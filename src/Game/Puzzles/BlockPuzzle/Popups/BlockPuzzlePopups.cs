@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Skeletal;
 using Engine.Ui;
+using Game.Puzzles.Common;
 using Game.Shell;
 using Game.Shell.Flow;
 
@@ -26,48 +27,29 @@ public static class BlockPuzzlePopups
     // ---- gameplay HUD ----
     static void BuildHud(Entity root)
     {
-        FlowViews.Backdrop(root, dim: false);
-        var touch = ShellUi.StretchedImage("TouchArea", root, null, Color.Clear, catchesPointer: true).Entity.AddComponent<PointerEvents>();
-
+        // No level badge and no camera: the score badges take the top.
+        var frame = FlowHudFrame.Build(root, Deep, new FlowHudLook(TouchArea: true, LevelBadge: false, Camera: null));
         var (scoreText, bestText) = FlowLayouts.ScoreBadges(root, Deep, Color.Black.WithAlpha(0.3f));
 
-        var (rotate, rotateBg, rotateCount, rotateAds) = Booster(root, "ButtonRotate", "rotate", Orange, -250);
-        var (reload, reloadBg, reloadCount, reloadAds) = Booster(root, "ButtonReload", "reload", ShellPalette.Blue, 250);
+        var rotate = BoosterFace.Build(root, "ButtonRotate", BlockPuzzleArt.Booster("rotate", Orange), -250, Deep, Boosters);
+        var reload = BoosterFace.Build(root, "ButtonReload", BlockPuzzleArt.Booster("reload", ShellPalette.Blue), 250, Deep, Boosters);
 
-        var (vfx, winBg) = FlowViews.WinEffect(root, "TARGET!", Green, 200);
-
-        var popup = root.AddComponent<PopupGameplayBlockPuzzle>(p =>
+        var popup = frame.Bind<PopupGameplayBlockPuzzle>(FlowViews.WinEffect(root, "TARGET!", Green, 200), p =>
         {
             p.scoreText = scoreText;
             p.heighestScoreText = bestText;
-            p.rotateBg = rotateBg;
-            p.rotateCount = rotateCount;
-            p.rotateAdsIcon = rotateAds;
-            p.reloadbg = reloadBg;
-            p.reloadCount = reloadCount;
-            p.reloadAdsIcon = reloadAds;
-            p.winBG = winBg;
-            p.winVfx = vfx;
-            p.touchArea = touch;
-            // The HUD sits over the board: it fades in, never scales.
-            p.animDuration = 0.25f;
+            p.rotateBg = rotate.Bubble;
+            p.rotateCount = rotate.Count;
+            p.rotateAdsIcon = rotate.Ads;
+            p.reloadbg = reload.Bubble;
+            p.reloadCount = reload.Count;
+            p.reloadAdsIcon = reload.Ads;
         });
-        rotate.Clicked.AddListener(popup.RotateBlock);
-        reload.Clicked.AddListener(popup.ReloadBlock);
+        rotate.Button.Clicked.AddListener(popup.RotateBlock);
+        reload.Button.Clicked.AddListener(popup.ReloadBlock);
     }
 
-    /// <summary>A booster face with its count bubble and its ad badge.</summary>
-    static (Button button, Entity bg, Label count, Entity ads) Booster(Entity root, string name, string kind, Color fill, float x)
-    {
-        var button = ShellUi.Button(name, root, BlockPuzzleArt.Booster(kind, fill), ShellUi.Bottom, new Vector2(x, 170), new Vector2(190, 190));
-        var e = button.Entity;
-        var bubble = ShellUi.Image("Count", e, Art.Circle(96, Color.White, Deep, 8), new Vector2(1, 1), new Vector2(-16, -16), new Vector2(74, 74)).Entity;
-        var count = ShellUi.Label("Value", bubble, "1", 42, Deep, ShellUi.Center, new Vector2(0, 2), new Vector2(66, 56), bold: true);
-        var ads = ShellUi.Image("Ads", e, ShellArt.Pill(Green, Color.White, 6), new Vector2(1, 1), new Vector2(-20, -16), new Vector2(92, 62), sliced: true).Entity;
-        ShellUi.Image("Icon", ads, FlowArt.Glyph("video", Color.White), ShellUi.Center, new Vector2(0, 2), new Vector2(50, 50));
-        ads.SetActive(false);
-        return (button, bubble, count, ads);
-    }
+    static readonly BoosterLook Boosters = new(Size: 190, Up: 170, Bubble: 74, Inset: 16, FontSize: 42, CountBox: new Vector2(66, 56), Ads: new Vector2(92, 62), AdsIcon: 50);
 
     static Rig LoseBlock(Entity card)
     {

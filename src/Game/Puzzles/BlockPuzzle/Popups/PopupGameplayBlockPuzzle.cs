@@ -35,26 +35,11 @@ public class PopupGameplayBlockPuzzle : FlowGameplayPopup<PopupGameplayBlockPuzz
     public void PoinUp() => OnPointerUp();
 
     /// <summary>Shows the score and keeps the best in the stored data.</summary>
-    public void UpdateScoreText(int score)
-    {
-        var prefs = Prefs;
-        prefs.heighestScoreBlockPuzzle = Math.Max(prefs.heighestScoreBlockPuzzle, score);
-        if (scoreText != null && score != shownScore) scoreText.Text = Fmt.Num(score);
-        if (heighestScoreText != null && prefs.heighestScoreBlockPuzzle != shownBest) heighestScoreText.Text = Fmt.Num(prefs.heighestScoreBlockPuzzle);
-        shownScore = score;
-        shownBest = prefs.heighestScoreBlockPuzzle;
-    }
+    public void UpdateScoreText(int score) =>
+        PuzzleScore.Show(score, ref Prefs.heighestScoreBlockPuzzle, scoreText, heighestScoreText, ref shownScore, ref shownBest);
 
-    public void UpdateRotateButtonStatus() => ShowCount(BoosterCounter.Read(Prefs.useRotateNumber), rotateAdsIcon, rotateBg, rotateCount, ref shownRotate);
-    public void UpdateReloadButtonStatus() => ShowCount(BoosterCounter.Read(Prefs.useReloadNumber), reloadAdsIcon, reloadbg, reloadCount, ref shownReload);
-
-    static void ShowCount(int count, Entity? ads, Entity? bg, Label? label, ref int shown)
-    {
-        ads?.SetActive(count <= 0);
-        bg?.SetActive(count > 0);
-        if (label != null && count != shown) label.Text = Fmt.Num(count);
-        shown = count;
-    }
+    public void UpdateRotateButtonStatus() => BoosterFace.Show(BoosterCounter.Read(Prefs.useRotateNumber), rotateAdsIcon, rotateBg, rotateCount, ref shownRotate);
+    public void UpdateReloadButtonStatus() => BoosterFace.Show(BoosterCounter.Read(Prefs.useReloadNumber), reloadAdsIcon, reloadbg, reloadCount, ref shownReload);
 
     /// <summary>Play is stopped for a win or waits for the revive: boosters change nothing then.</summary>
     static bool Refused() => Board is not { } b || b.lost || !b.canPlay || BoardManager.Instance == null;

@@ -1,6 +1,7 @@
 using Brindle.Framework;
 using Engine;
 using Engine.Ui;
+using Game.Puzzles.Common;
 using Game.Shell.Flow;
 
 namespace Puzzle2048;
@@ -29,15 +30,8 @@ public class PopupGameplayPuzzle2048 : FlowGameplayPopup<PopupGameplayPuzzle2048
     public void InitBoard() => board?.Rebuild();
 
     /// <summary>Shows the score and keeps the best in the stored data.</summary>
-    public void UpdateScoreText(int score)
-    {
-        var prefs = DataManager.Instance.MiniGamePrefs;
-        prefs.heighestScorePuzzle_2048 = Math.Max(prefs.heighestScorePuzzle_2048, score);
-        if (scoreText != null && score != shownScore) scoreText.Text = Fmt.Num(score);
-        if (heighestScoreText != null && prefs.heighestScorePuzzle_2048 != shownBest) heighestScoreText.Text = Fmt.Num(prefs.heighestScorePuzzle_2048);
-        shownScore = score;
-        shownBest = prefs.heighestScorePuzzle_2048;
-    }
+    public void UpdateScoreText(int score) =>
+        PuzzleScore.Show(score, ref DataManager.Instance.MiniGamePrefs.heighestScorePuzzle_2048, scoreText, heighestScoreText, ref shownScore, ref shownBest);
 
     /// <summary>Shows the target, 2 to the power of the stage.</summary>
     public void UpdateTargetText()

@@ -28,8 +28,7 @@ public static class Puzzle2048Popups
 
     static void BuildHud(Entity root)
     {
-        FlowViews.Backdrop(root, dim: false);
-        var touch = ShellUi.StretchedImage("TouchArea", root, null, Color.Clear, catchesPointer: true).Entity.AddComponent<PointerEvents>();
+        var frame = FlowHudFrame.Build(root, Deep, Look);
 
         // Title and the three counters over the board.
         var logo = ShellUi.Image("Logo", root, ShellArt.Panel(Gold, 30), new Vector2(0, 1), new Vector2(190, -330), new Vector2(290, 200), sliced: true).Entity;
@@ -39,8 +38,6 @@ public static class Puzzle2048Popups
         var target = ShellUi.Image("TargetBadge", root, ShellArt.Pill(Accent), ShellUi.Top, new Vector2(0, -510), new Vector2(560, 110), sliced: true).Entity;
         ShellUi.Label("Caption", target, "JOIN THE TILES TO", 38, Color.White, new Vector2(0, 0.5f), new Vector2(200, 2), new Vector2(380, 90), bold: true);
         var targetText = ShellUi.Label("TargetText", target, "32", 64, Color.White, new Vector2(1, 0.5f), new Vector2(-80, 4), new Vector2(160, 100), bold: true);
-
-        var cam = FlowViews.Round("ButtonCamera", root, "camera", Deep, new Vector2(1, 1), new Vector2(-110, -130), 140);
 
         // The board: a panel, sixteen empty cells, the tiles above them.
         const float side = Puzzle2048Tuning.BoardSide;
@@ -65,23 +62,18 @@ public static class Puzzle2048Popups
         var hint = ShellUi.Image("SwipeHint", root, ShellArt.Pill(Color.White.WithAlpha(0.9f)), ShellUi.Bottom, new Vector2(0, 230), new Vector2(720, 110), sliced: true).Entity;
         ShellUi.Label("Text", hint, "Swipe to join equal tiles!", 48, Deep, ShellUi.Center, new Vector2(0, 2), new Vector2(700, 100), bold: true);
 
-        var (vfx, banner) = FlowLayouts.WinEffect(root, "TARGET!", ShellPalette.Green, 300f);
-
-        var popup = root.AddComponent<PopupGameplayPuzzle2048>(p =>
+        frame.Bind<PopupGameplayPuzzle2048>(FlowLayouts.WinEffect(root, "TARGET!", ShellPalette.Green, 300f), p =>
         {
             p.scoreText = scoreText;
             p.heighestScoreText = bestText;
             p.targetText = targetText;
             p.board = view;
             p.tapBridge = hint;
-            p.winBG = banner;
-            p.winVfx = vfx;
-            p.touchArea = touch;
-            // The HUD holds the board: it fades in, never scales.
-            p.animDuration = 0.25f;
         });
-        cam.Clicked.AddListener(popup.ShowCam);
     }
+
+    // No level badge: the title and counters take the top; the camera sits beside them.
+    static readonly FlowHudLook Look = new(TouchArea: true, LevelBadge: false, Camera: HudCorner.TopRight(130));
 
     static Label Counter(Entity root, string name, string caption, Vector2 position)
     {

@@ -1,6 +1,7 @@
 using Brindle.Framework;
 using Engine;
 using Engine.Ui;
+using Game.Puzzles.Common;
 using Game.Shell.Flow;
 
 namespace Slide;
@@ -29,13 +30,6 @@ public class PopupGameplaySlide : FlowGameplayPopup<PopupGameplaySlide>
     public void PoinUp() => OnPointerUp();
 
     /// <summary>Shows the score and keeps the best in the stored data.</summary>
-    public void UpdateScoreText(int score)
-    {
-        var prefs = DataManager.Instance.MiniGamePrefs;
-        prefs.heighestScoreSlidey = Math.Max(prefs.heighestScoreSlidey, score);
-        if (scoreText != null && score != shownScore) scoreText.Text = Fmt.Num(score);
-        if (heighestScoreText != null && prefs.heighestScoreSlidey != shownBest) heighestScoreText.Text = Fmt.Num(prefs.heighestScoreSlidey);
-        shownScore = score;
-        shownBest = prefs.heighestScoreSlidey;
-    }
+    public void UpdateScoreText(int score) =>
+        PuzzleScore.Show(score, ref DataManager.Instance.MiniGamePrefs.heighestScoreSlidey, scoreText, heighestScoreText, ref shownScore, ref shownBest);
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Skeletal;
 using Engine.Ui;
+using Game.Puzzles.Common;
 using Game.Shell;
 using Game.Shell.Flow;
 
@@ -26,59 +27,39 @@ public static class SlidePopups
     // ---- gameplay HUD ----
     static void BuildHud(Entity root)
     {
-        FlowViews.Backdrop(root, dim: false);
-        var touch = ShellUi.StretchedImage("TouchArea", root, null, Color.Clear, catchesPointer: true).Entity.AddComponent<PointerEvents>();
-
+        var frame = FlowHudFrame.Build(root, Deep, Look);
         var (scoreText, bestText) = FlowLayouts.ScoreBadges(root, Deep, Deep.WithAlpha(0.85f));
-
-        var cam = FlowViews.Round("ButtonCamera", root, "camera", Deep, new Vector2(1, 1), new Vector2(-110, -150), 140);
 
         var hammer = Booster<HammerBtn>(root, "ButtonHammer", "hammer", Orange, -300);
         var scissor = Booster<ScissorBtn>(root, "ButtonScissor", "scissor", Pink, 0);
         var lightning = Booster<LighningBtn>(root, "ButtonLightning", "lightning", Purple, 300);
 
-        var (vfx, winBg) = FlowViews.WinEffect(root, "TARGET!", Green, 200);
-
-        var popup = root.AddComponent<PopupGameplaySlide>(p =>
+        frame.Bind<PopupGameplaySlide>(FlowViews.WinEffect(root, "TARGET!", Green, 200), p =>
         {
             p.scoreText = scoreText;
             p.heighestScoreText = bestText;
             p.hammerBtn = hammer;
             p.scissorBtn = scissor;
             p.lighningBtn = lightning;
-            p.winBG = winBg;
-            p.winVfx = vfx;
-            p.touchArea = touch;
-            // The HUD sits over the board: it fades in, never scales.
-            p.animDuration = 0.25f;
         });
-        cam.Clicked.AddListener(popup.ShowCam);
     }
 
-    /// <summary>A booster face with its count bubble, ad badge and (for tools) the selected ring.</summary>
+    // No level badge: the score badges take the top; the camera sits level with them.
+    static readonly FlowHudLook Look = new(TouchArea: true, LevelBadge: false, Camera: HudCorner.TopRight(150));
+
+    static readonly BoosterLook Boosters = new(Size: 200, Up: 150, Bubble: 78, Inset: 18, FontSize: 44, CountBox: new Vector2(70, 60), Ads: new Vector2(96, 66), AdsIcon: 52);
+
+    /// <summary>A booster on its face; the tools (hammer, scissor) show a ring while selected.</summary>
     static T Booster<T>(Entity root, string name, string kind, Color fill, float x) where T : BoosterButton, new()
     {
-        var button = ShellUi.Button(name, root, SlideArt.Booster(kind, fill), ShellUi.Bottom, new Vector2(x, 150), new Vector2(200, 200));
-        var e = button.Entity;
-        Entity? off = null;
-        if (typeof(ToolBoosterButton).IsAssignableFrom(typeof(T)))
+        var face = BoosterFace.Build(root, name, SlideArt.Booster(kind, fill), x, Deep, Boosters, selectable: typeof(ToolBoosterButton).IsAssignableFrom(typeof(T)));
+        return face.Button.Entity.AddComponent<T>(b =>
         {
-            off = ShellUi.Image("Selected", e, FlowArt.Ring(ShellPalette.Yellow, 320, 40), ShellUi.Center, new Vector2(0, 4), new Vector2(236, 236)).Entity;
-            FlowViews.Pulse(off, 1.06f, 0.35f);
-            off.SetActive(false);
-        }
-        var bubble = ShellUi.Image("Count", e, Art.Circle(96, Color.White, Deep, 8), new Vector2(1, 1), new Vector2(-18, -18), new Vector2(78, 78)).Entity;
-        var count = ShellUi.Label("Value", bubble, "1", 44, Deep, ShellUi.Center, new Vector2(0, 2), new Vector2(70, 60), bold: true);
-        var ads = ShellUi.Image("Ads", e, ShellArt.Pill(Green, Color.White, 6), new Vector2(1, 1), new Vector2(-22, -18), new Vector2(96, 66), sliced: true).Entity;
-        ShellUi.Image("Icon", ads, FlowArt.Glyph("video", Color.White), ShellUi.Center, new Vector2(0, 2), new Vector2(52, 52));
-        ads.SetActive(false);
-        return e.AddComponent<T>(b =>
-        {
-            b.btn = button;
-            b.bg = bubble;
-            b.valueText = count;
-            b.adsIcon = ads;
-            if (b is ToolBoosterButton tool) tool.off = off;
+            b.btn = face.Button;
+            b.bg = face.Bubble;
+            b.valueText = face.Count;
+            b.adsIcon = face.Ads;
+            if (b is ToolBoosterButton tool) tool.off = face.Selected;
         });
     }
 
