@@ -7,7 +7,7 @@ namespace Game.Tests.Soak;
 
 /// <summary>
 /// Every registered scene, played by a seeded random player: no exception and no error line that the scene does not
-/// call for. A game joins by being registered in <see cref="GameSetup"/>.
+/// call for. A game joins by declaring itself (its descriptor is registered by <see cref="GameSetup"/>).
 /// </summary>
 public sealed class SoakTests(ITestOutputHelper output)
 {
