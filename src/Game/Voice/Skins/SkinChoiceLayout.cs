@@ -16,6 +16,27 @@ public sealed record SkinChoiceButtons(Entity Card, SkinCarousel Carousel, Butto
 /// </summary>
 public static class SkinChoiceLayout
 {
+    /// <summary>The control choice popup <typeparamref name="T"/> on this layout, its buttons bound.</summary>
+    public static T Popup<T>(Entity root, string title, Color ribbon, Color deep, string tapInfo, string voiceInfo, ListSkinStat skins)
+        where T : SkinChoicePopup<T>, new()
+    {
+        var b = Build(root, title, ribbon, deep, tapInfo, voiceInfo, skins);
+        var popup = root.AddComponent<T>(p =>
+        {
+            p.carousel = b.Carousel;
+            FlowViews.PopIn(p, b.Card);
+        });
+        b.Tap.Clicked.AddListener(popup.ChooseTap);
+        b.Voice.Clicked.AddListener(popup.ChooseVoice);
+        b.Home.Clicked.AddListener(popup.ReturnMainMenu);
+        b.Setting.Clicked.AddListener(popup.Setting);
+        b.Left.Clicked.AddListener(popup.LeftArrow);
+        b.Right.Clicked.AddListener(popup.RightArrow);
+        b.Unlock.Clicked.AddListener(popup.Bundle);
+        b.Event.Clicked.AddListener(popup.Bundle);
+        return popup;
+    }
+
     public static SkinChoiceButtons Build(Entity root, string title, Color ribbon, Color deep, string tapInfo, string voiceInfo,
         ListSkinStat skins, float itemY = -150f)
     {

@@ -35,23 +35,8 @@ public static class ChickenScreamPopups
         rig.Entity.Name = "Skeleton";
     }
 
-    static void BuildChooseControl(Entity root)
-    {
-        var b = SkinChoiceLayout.Build(root, "PICK A CHICKEN", Sky, Deep, "hold to jump", "hum, then shout!", ChickenScreamFlow.Skins);
-        var popup = root.AddComponent<PopupChooseControlChickenScream>(p =>
-        {
-            p.carousel = b.Carousel;
-            FlowViews.PopIn(p, b.Card);
-        });
-        b.Tap.Clicked.AddListener(popup.ChooseTap);
-        b.Voice.Clicked.AddListener(popup.ChooseVoice);
-        b.Home.Clicked.AddListener(popup.ReturnMainMenu);
-        b.Setting.Clicked.AddListener(popup.Setting);
-        b.Left.Clicked.AddListener(popup.LeftArrow);
-        b.Right.Clicked.AddListener(popup.RightArrow);
-        b.Unlock.Clicked.AddListener(popup.Bundle);
-        b.Event.Clicked.AddListener(popup.Bundle);
-    }
+    static void BuildChooseControl(Entity root) =>
+        SkinChoiceLayout.Popup<PopupChooseControlChickenScream>(root, "PICK A CHICKEN", Sky, Deep, "hold to jump", "hum, then shout!", ChickenScreamFlow.Skins);
 
     static void BuildOffer(Entity root)
     {
