@@ -62,7 +62,7 @@ public class DesktopAudioTests(ITestOutputHelper output) : IDisposable
         Skip.If(clip == null, $"\"{mic!.DefaultDeviceName}\" is listed but cannot be opened");
         Assert.True(RealTimeUntil(() => system.GetPosition(null) > 2048, 3), "the capture delivered no samples in 3 s");
 
-        // A tone played into the default sink is heard on its monitor (the PulseAudio null-sink set-up).
+        // A tone played into the sink whose monitor is the capture device is heard there (the PulseAudio null-sink set-up).
         if (mic.DefaultDeviceName?.StartsWith("Monitor of", StringComparison.Ordinal) == true && TryPlayTone(out var player))
         {
             var window = new float[64];
@@ -88,12 +88,30 @@ public class DesktopAudioTests(ITestOutputHelper output) : IDisposable
         WriteTone(path, 1000f, 0.5f, 3);
         try
         {
-            var p = Process.Start(new ProcessStartInfo("paplay", path) { UseShellExecute = false, RedirectStandardError = true });
+            // The game's output may have a sink of its own: play into the one the microphone listens to.
+            var args = new List<string>();
+            if (MonitoredSink() is { } sink) args.Add("--device=" + sink);
+            args.Add(path);
+            var p = Process.Start(new ProcessStartInfo("paplay", args) { UseShellExecute = false, RedirectStandardError = true });
             if (p == null) return false;
             player = p;
             return true;
         }
         catch (System.ComponentModel.Win32Exception) { return false; }
+    }
+
+    /// <summary>The sink whose monitor is PulseAudio's default source, or none.</summary>
+    static string? MonitoredSink()
+    {
+        try
+        {
+            using var p = Process.Start(new ProcessStartInfo("pactl", ["get-default-source"]) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true });
+            if (p == null) return null;
+            string source = p.StandardOutput.ReadToEnd().Trim();
+            p.WaitForExit(2000);
+            return source.EndsWith(".monitor", StringComparison.Ordinal) ? source[..^".monitor".Length] : null;
+        }
+        catch (System.ComponentModel.Win32Exception) { return null; }
     }
 
     static void WriteTone(string path, float hz, float amplitude, int seconds)
