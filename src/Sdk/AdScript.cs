@@ -22,6 +22,8 @@ public sealed record AdOutcome
     /// <summary>Seconds of real time before the answer; null takes the script's default.</summary>
     public float? Latency { get; init; }
     public bool DisplayFails { get; init; }
+    /// <summary>Showing the loaded ad neither displays it nor raises anything, as a stuck network show does.</summary>
+    public bool ShowDoesNothing { get; init; }
     public int DisplayErrorCode { get; init; } = -23;
     public string DisplayErrorMessage { get; init; } = "Ad failed to display";
     /// <summary>Revenue of the impression in currency units.</summary>
@@ -36,6 +38,7 @@ public sealed record AdOutcome
     public static AdOutcome Filled(double revenue = 0.0125) => new() { Revenue = revenue };
     public static AdOutcome Failed(int code = 204, string message = "No fill") => new() { Load = LoadAnswer.Fail, ErrorCode = code, ErrorMessage = message };
     public static AdOutcome FailsToDisplay() => new() { DisplayFails = true };
+    public static AdOutcome ShowsNothing() => new() { ShowDoesNothing = true };
     public static AdOutcome Never() => new() { Load = LoadAnswer.NeverAnswers };
 
     public long Micros => RevenueMicros ?? (long)Math.Round(Revenue * 1_000_000d);

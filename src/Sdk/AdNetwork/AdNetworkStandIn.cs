@@ -76,6 +76,7 @@ public sealed class AdNetworkStandIn : IAdNetworkSdk
         volatile bool destroyed, shown;
         public event Action<AdValue?>? Paid;
         public event Action? Clicked;
+        public event Action? Shown;
         public event Action? Closed;
         public event Action<AdNetworkError>? FailedToShow;
 
@@ -88,6 +89,7 @@ public sealed class AdNetworkStandIn : IAdNetworkSdk
         public void Show()
         {
             if (destroyed) return;
+            if (outcome.ShowDoesNothing) { shown = true; return; }
             bool busy = AdScreen.IsBusy;
             if (shown || outcome.DisplayFails || busy)
             {
@@ -108,7 +110,11 @@ public sealed class AdNetworkStandIn : IAdNetworkSdk
             };
             AdScreen.Present(ad);
             AdValue? value = outcome.PaidWithoutValue ? null : new AdValue(outcome.Micros, outcome.Currency);
-            Delay.CallRealtime(0f, () => Raise(() => Paid?.Invoke(value)));
+            Delay.CallRealtime(0f, () => Raise(() =>
+            {
+                Shown?.Invoke();
+                Paid?.Invoke(value);
+            }));
         }
     }
 }

@@ -28,6 +28,8 @@ public interface IFullScreenNetworkAd
     /// <summary>A paid impression; the value may be missing.</summary>
     event Action<AdValue?>? Paid;
     event Action? Clicked;
+    /// <summary>The ad is on screen: its full-screen content opened.</summary>
+    event Action? Shown;
     event Action? Closed;
     event Action<AdNetworkError>? FailedToShow;
 }

@@ -133,6 +133,7 @@ public sealed class MediationStandIn : IMediationSdk
             u.Ready = false; // shown ads are used up at once
             u.Loaded = null;
         }
+        if (outcome is { ShowDoesNothing: true }) return;
         var info = Info(unitId, format, outcome);
         bool busy = AdScreen.IsBusy;
         if (outcome == null || outcome.DisplayFails || busy)

@@ -16,13 +16,16 @@ public sealed class AdmobAdsManager : SingletonDontDestroy<AdmobAdsManager>
     /// <summary>Allows the app-open ad when the game comes back to the foreground.</summary>
     public bool ActiveForeground;
     public Action<bool>? OnComplete;
+    /// <summary>The app-open ad was asked to show and has not closed or failed yet (it may not be on screen).</summary>
     public bool isShowingAd;
     public bool isLoading_Inter;
 
     IFullScreenNetworkAd? appOpenAd;
     DateTime _expireTime;
     IFullScreenNetworkAd? interstitialNotVideo;
-    bool interNoVideoOnScreen;
+    bool interNoVideoShowing;
+    // Set by the ad's shown notice, not by the show call: a show that never displays must not hold the boot.
+    bool bootAdOnScreen;
     Action<AppState>? appStateHandler;
 
     static IAdNetworkSdk Sdk => SdkServices.AdNetwork;
@@ -54,7 +57,7 @@ public sealed class AdmobAdsManager : SingletonDontDestroy<AdmobAdsManager>
     public void ShowOpenAds(Action<bool> OnComplete)
     {
         // While a boot ad is on screen a second request is refused; the first caller keeps its answer.
-        if (isShowingAd || interNoVideoOnScreen) { OnComplete?.Invoke(false); return; }
+        if (isShowingAd || interNoVideoShowing) { OnComplete?.Invoke(false); return; }
         this.OnComplete = OnComplete;
         if (RemoteConfig.inter_no_video) ShowInterNoVideo();
         else ShowAppOpenAds();
@@ -62,7 +65,7 @@ public sealed class AdmobAdsManager : SingletonDontDestroy<AdmobAdsManager>
 
     public void ShowOpenAdsOrInterstitialNoVideo(Action<bool> OnComplete)
     {
-        if (isShowingAd || interNoVideoOnScreen) { OnComplete?.Invoke(false); return; }
+        if (isShowingAd || interNoVideoShowing) { OnComplete?.Invoke(false); return; }
         this.OnComplete = OnComplete;
         ShowInterNoVideo();
     }
@@ -71,7 +74,7 @@ public sealed class AdmobAdsManager : SingletonDontDestroy<AdmobAdsManager>
     {
         if (interstitialNotVideo != null && interstitialNotVideo.CanShowAd())
         {
-            interNoVideoOnScreen = true;
+            interNoVideoShowing = true;
             interstitialNotVideo.Show();
         }
         else ShowAppOpenAds();
@@ -95,8 +98,8 @@ public sealed class AdmobAdsManager : SingletonDontDestroy<AdmobAdsManager>
         cb?.Invoke(shown);
     }
 
-    /// <summary>A boot advertisement (app-open or no-video interstitial) is on screen and has not closed yet.</summary>
-    public bool IsBootAdOnScreen => isShowingAd || interNoVideoOnScreen;
+    /// <summary>A boot advertisement (app-open or no-video interstitial) reported it is on screen and has not closed yet.</summary>
+    public bool IsBootAdOnScreen => bootAdOnScreen;
 
     public bool IsAdAvailable => appOpenAd != null && appOpenAd.CanShowAd() && Time.UtcNow < _expireTime;
     public bool HasAppOpenAd() => appOpenAd != null && appOpenAd.CanShowAd();
@@ -143,10 +146,12 @@ public sealed class AdmobAdsManager : SingletonDontDestroy<AdmobAdsManager>
             TrackingRevenueConnector.SendRevenue_ToFirebase_Admob(value);
             TrackingRevenueConnector.SendRevenue_ToAppflyer_Admob(value);
         });
+        ad.Shown += () => OnMain(() => bootAdOnScreen = true);
         ad.Closed += () => OnMain(() =>
         {
             if (appOpenAd == ad) { ad.Destroy(); appOpenAd = null; }
             isShowingAd = false;
+            bootAdOnScreen = false;
             LoadAppOpenAds(appOpenID);
             StartRoutine(DelayEndOfFrameRealTime(() => Answer(true)));
         });
@@ -154,6 +159,7 @@ public sealed class AdmobAdsManager : SingletonDontDestroy<AdmobAdsManager>
         {
             if (appOpenAd == ad) { ad.Destroy(); appOpenAd = null; }
             isShowingAd = false;
+            bootAdOnScreen = false;
             LoadAppOpenAds(appOpenID);
             Answer(false);
         });
@@ -188,16 +194,19 @@ public sealed class AdmobAdsManager : SingletonDontDestroy<AdmobAdsManager>
             TrackingRevenueConnector.SendRevenue_ToAppflyer_Admob(value);
         });
         ad.Clicked += () => OnMain(() => LogClick("OPEN_ADS_INTERTITIAL"));
+        ad.Shown += () => OnMain(() => bootAdOnScreen = true);
         ad.FailedToShow += _ => OnMain(() =>
         {
-            interNoVideoOnScreen = false;
+            interNoVideoShowing = false;
+            bootAdOnScreen = false;
             isLoading_Inter = false;
             LoadInterstitialAd(unitId);
             Answer(false);
         });
         ad.Closed += () => OnMain(() =>
         {
-            interNoVideoOnScreen = false;
+            interNoVideoShowing = false;
+            bootAdOnScreen = false;
             ad.Destroy();
             // Forgotten at once so nothing asks a destroyed ad whether it can show.
             if (interstitialNotVideo == ad) interstitialNotVideo = null;

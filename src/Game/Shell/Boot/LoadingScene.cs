@@ -22,8 +22,8 @@ public sealed class LoadingScene : Component
     /// <summary>
     /// Real seconds the boot waits for an answer from the advertisement once it asked to show it (that it showed, or
     /// could not); after that the hub is released anyway, so an advertisement that never answers cannot keep the player
-    /// on the loading screen. The time the advertisement is on screen does not count: the player is reading it, and
-    /// its close answers.
+    /// on the loading screen. The time the advertisement reports being on screen does not count: the player is reading
+    /// it, and its close answers. A show that was asked but never reported counts.
     /// </summary>
     public float adCallbackTimeout = DefaultAdCallbackTimeout;
     public const float DefaultAdCallbackTimeout = 12f;

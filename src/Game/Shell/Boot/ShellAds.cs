@@ -9,7 +9,7 @@ public interface IShellAds
     bool IsBootAdReady();
     /// <summary>Shows the boot advertisement; the callback gets true after it closed, false when none could be shown.</summary>
     void ShowAppOpen(Action<bool> onComplete);
-    /// <summary>Whether the boot advertisement is on screen now (shown and not yet closed).</summary>
+    /// <summary>Whether the boot advertisement is on screen now: it reported being shown and has not closed yet.</summary>
     bool IsBootAdOnScreen => false;
     /// <summary>Forgets the boot callback held by the ad network's manager.</summary>
     void ClearBootCallback();
