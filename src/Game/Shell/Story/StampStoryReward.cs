@@ -6,8 +6,9 @@ using Engine.Ui;
 namespace Game.Shell.Story;
 
 /// <summary>
-/// The +1 stamp on a win screen: each time it is enabled a stamp flies to the counter, the counter pulses, and the stamp
-/// is added. A flight cut short by the screen's scene ending still pays its stamp.
+/// The +1 stamp on a win screen: each time it is enabled a stamp is added to the stored count at once, then flies to
+/// the counter, which pulses and counts it when it lands. Paying first keeps the stamp when the game quits mid-flight
+/// (the quit saves before it destroys the screen).
 /// </summary>
 public sealed class StampStoryReward : Component
 {
@@ -20,6 +21,7 @@ public sealed class StampStoryReward : Component
     /// <summary>Where the flying stamp starts, in its parent (taken when created).</summary>
     public Vector3 originPos;
 
+    /// <summary>Stamps already paid whose flight has not landed: the counter leaves them out until it does.</summary>
     int inFlight;
 
     protected override void OnCreate()
@@ -29,9 +31,10 @@ public sealed class StampStoryReward : Component
 
     protected override void OnEnabled()
     {
-        ShowStored();
-        if (iconAnim == null || stampIcon == null) { Pay(); return; }
+        StoryStampManager.AddStamp(1);
+        if (iconAnim == null || stampIcon == null) { ShowCount(); return; }
         inFlight++;
+        ShowCount();
         iconAnim.SetActive(true);
         iconAnim.Transform.LocalPosition = originPos;
         iconAnim.Transform.TweenMove(stampIcon.Position, timeToCompleteAnim).SetEase(Ease.InOutSine).SetRealtime().SetDelay(delayToPlayAnim)
@@ -50,19 +53,13 @@ public sealed class StampStoryReward : Component
     {
         if (inFlight <= 0) return;
         inFlight--;
-        Pay();
+        ShowCount();
         PlayRewardBackwards();
     }
 
-    void Pay()
+    void ShowCount()
     {
-        StoryStampManager.AddStamp(1);
-        ShowStored();
-    }
-
-    void ShowStored()
-    {
-        if (stampValueText != null) stampValueText.Text = Fmt.Num(StoryPrefs.Stamps);
+        if (stampValueText != null) stampValueText.Text = Fmt.Num(Math.Max(0, StoryPrefs.Stamps - inFlight));
     }
 
     void PlayRewardBackwards()
@@ -72,12 +69,6 @@ public sealed class StampStoryReward : Component
         addRewardAnim.Restart();
         addRewardAnim.Complete();
         addRewardAnim.PlayBackwards();
-    }
-
-    protected override void OnDestroyed()
-    {
-        // The scene ended before the stamps landed: they were earned all the same.
-        for (; inFlight > 0; inFlight--) StoryStampManager.AddStamp(1);
     }
 
     /// <summary>The widget on a win screen: a counter badge at the top and the stamp that flies to it from the middle.</summary>

@@ -11,7 +11,8 @@ public static class StoryPrefs
 
     /// <summary>
     /// Bad stored values, mended with one log line each: a chapter outside the list is clamped to it, an avatar outside
-    /// the list or not unlocked falls back to avatar 0, negative stamps read as 0. Nothing earned is taken away.
+    /// the list or not unlocked falls back to avatar 0, negative stamps read as 0, and the chapter's progress is counted
+    /// again from its built elements (the flags are what was paid for). Nothing earned is taken away.
     /// </summary>
     public static void Repair(ListStoryStat stories, ListAvatar avatars)
     {
@@ -35,7 +36,23 @@ public static class StoryPrefs
             Log.Warning($"Story: stored avatar {a} is {(known ? "not unlocked" : "not in the list")}; using avatar 0");
             p.currentAvatar = 0;
         }
-        p.currentStoryProcess = Math.Clamp(p.currentStoryProcess, 0, MiniGamePrefs.StorySlots);
+        int ch = p.currentStory - 1;
+        int built = ch < stories.stories.Count ? BuiltCount(stories.stories[ch]) : 0;
+        if (p.currentStoryProcess != built)
+        {
+            Log.Warning($"Story: stored progress {p.currentStoryProcess} does not match the {built} built elements of chapter {p.currentStory}; using {built}");
+            p.currentStoryProcess = built;
+        }
+    }
+
+    /// <summary>How many elements of <paramref name="stat"/> are flagged built.</summary>
+    static int BuiltCount(StoryStat stat)
+    {
+        var flags = Prefs.currentElementStoryUnlock;
+        int n = 0;
+        for (int i = 0; i < stat.elements.Count && i < flags.Count; i++)
+            if (flags[i]) n++;
+        return n;
     }
 
     /// <summary>Whether every element of <paramref name="stat"/> is flagged built.</summary>

@@ -59,10 +59,14 @@ public sealed class ShellGame : IDisposable
     public Runtime Runtime => Test.Runtime;
     public ScriptedShellAds Ads { get; } = new();
 
-    /// <summary>Game scenes with a next-game button, a back button and the arrival overlay; the second argument lists catalogue entries.</summary>
-    public ShellGame(IEnumerable<string>? gameScenes = null, IEnumerable<CatalogueEntry>? catalogue = null, bool scriptedAds = true)
+    /// <summary>
+    /// Game scenes with a next-game button, a back button and the arrival overlay; the second argument lists catalogue
+    /// entries. A given data folder is kept, so a later game on it starts from what this one saved.
+    /// </summary>
+    public ShellGame(IEnumerable<string>? gameScenes = null, IEnumerable<CatalogueEntry>? catalogue = null, bool scriptedAds = true,
+        string? dataFolder = null)
     {
-        Test = new TestHost();
+        Test = new TestHost(dataFolder: dataFolder);
         var rt = Runtime;
         FrameworkResources.Register(rt.Resources);
         SoundResources.Register(rt.Resources);

@@ -110,4 +110,45 @@ public sealed class CompletionTests
         Assert.NotNull(hub.Panel.currentStat);
         Assert.Empty(hub.Errors);
     }
+
+    public static TheoryData<string, int, int[], int, int> StoredProgress => new()
+    {
+        // chapter, built elements, stored progress: the progress it reads as (a line when they differ)
+        { "seven with nothing built", 1, new int[0], 7, 0 },
+        { "ahead of the built elements", 1, new[] { 0, 1 }, 4, 2 },
+        { "behind the built elements", 1, new[] { 0, 1, 2 }, 1, 3 },
+        { "negative", 2, new[] { 0 }, -3, 1 },
+        { "coming-soon chapter", 4, new int[0], 3, 0 },
+        { "in step", 1, new[] { 0, 1 }, 2, 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(StoredProgress))]
+    public void The_stored_progress_is_counted_from_the_built_elements_and_the_bar_and_gift_follow(string name, int chapter, int[] built,
+        int stored, int reads)
+    {
+        _ = name;
+        using var hub = new StoryHub(p =>
+        {
+            p.currentStamp = 9;
+            p.completeStoryTut = true;
+            p.currentStory = chapter;
+            foreach (var i in built) p.currentElementStoryUnlock[i] = true;
+            p.currentStoryProcess = stored;
+        });
+        Assert.Equal(reads, StoryHub.Prefs.currentStoryProcess);
+        var lines = hub.Game.Test.Log.Entries.Where(e => e.Level == LogLevel.Warning && e.Message.StartsWith("Story:")).ToList();
+        Assert.Equal(stored == reads ? 0 : 1, lines.Count);
+        Assert.Empty(hub.Errors);
+        var stat = hub.Stories.stories[chapter - 1];
+        if (stat.isCommingSoon) return;
+
+        int total = stat.elements.Count;
+        Assert.Equal((float)reads / total, hub.Panel.buildBtn!.fillImg!.FillAmount, 3);
+        var popup = hub.OpenBuild();
+        hub.Seconds(StoryTuning.ProgressDelay + StoryTuning.ProgressSeconds + 0.1f);
+        Assert.Equal($"{reads}/{total}", popup.progressText!.Text);
+        Assert.Equal((float)reads / total, popup.progressImg!.FillAmount, 3);
+        Assert.False(popup.gift!.hint!.ActiveSelf);
+    }
 }

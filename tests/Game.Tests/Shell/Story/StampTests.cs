@@ -43,21 +43,21 @@ public sealed class StampTests
     }
 
     [Fact]
-    public void The_win_widget_enabled_twice_adds_two_stamps_each_after_its_own_flight()
+    public void The_win_widget_enabled_twice_pays_two_stamps_at_once_and_its_counter_counts_them_as_they_land()
     {
         using var hub = new StoryHub(p => p.currentStamp = 4, storyTab: false);
         var screen = ShellUi.Canvas("Win");
         var reward = StampStoryReward.Attach(screen);
         hub.Host.Frames(1);
-        Assert.Equal(4, StoryHub.Prefs.currentStamp);
+        Assert.Equal(5, StoryHub.Prefs.currentStamp);
         reward.Entity.SetActive(false);
         reward.Entity.SetActive(true);
+        Assert.Equal(6, StoryHub.Prefs.currentStamp);
         float flight = StoryTuning.delayToPlayAnim + StoryTuning.timeToCompleteAnim + 2 * StoryTuning.RewardPulseHalf;
         hub.Seconds(flight - 0.1f);
-        Assert.Equal(4, StoryHub.Prefs.currentStamp);
+        Assert.Equal("4", reward.stampValueText!.Text);
         hub.Seconds(0.2f);
-        Assert.Equal(6, StoryHub.Prefs.currentStamp);
-        Assert.Equal("6", reward.stampValueText!.Text);
+        Assert.Equal("6", reward.stampValueText.Text);
         // The counter's pop plays backwards from big to its own size.
         var badge = reward.addRewardAnim!.Transform;
         Assert.True(badge.LocalScale.X > 1.01f);
@@ -65,6 +65,7 @@ public sealed class StampTests
         Assert.Equal(1f, badge.LocalScale.X, 2);
         hub.Seconds(1f);
         Assert.Equal(6, StoryHub.Prefs.currentStamp);
+        Assert.Equal("6", reward.stampValueText.Text);
         Assert.False(reward.iconAnim!.ActiveSelf);
     }
 
@@ -131,5 +132,34 @@ public sealed class WinScreenStampTests
         hub.Seconds(Flight);
         Assert.Equal(1, StoryHub.Prefs.currentStamp);
         Assert.NotNull(PopupWinScreamBridge.Instance!.stampStoryReward);
+    }
+
+    [Fact]
+    public void A_quit_while_the_win_stamp_flies_keeps_it_for_the_next_start()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "game-tests", Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var hub = new StoryHub(p => p.currentStamp = 2, storyTab: false, dataFolder: folder))
+            {
+                ScreamBridge.ScreamBridgePopups.Register(hub.Game.Runtime.Resources);
+                hub.Game.Runtime.Scenes.LoadNew("WinTest", _ => ShellUi.Canvas("Popups").AddComponent<Brindle.Framework.PopupManager>());
+                hub.Host.Frames(1);
+                PopupWinScreamBridge.Show();
+                hub.Seconds(0.3f);
+                var reward = PopupWinScreamBridge.Instance!.stampStoryReward!;
+                Assert.True(reward.iconAnim!.ActiveSelf, "the +1 should still be flying");
+                // The window is closed (or SIGTERM): the host quits at the end of the frame.
+                hub.Host.Platform.RequestQuit();
+                hub.Host.Frames(1);
+                Assert.True(hub.Game.Runtime.HasQuit);
+            }
+            using var next = new StoryHub(storyTab: false, dataFolder: folder);
+            Assert.Equal(3, StoryHub.Prefs.currentStamp);
+        }
+        finally
+        {
+            try { Directory.Delete(folder, true); } catch (IOException) { }
+        }
     }
 }

@@ -12,11 +12,13 @@ namespace Game.Tests.Shell.Story;
 /// <summary>The real hub, headless, on a profile prepared before it starts; records the sounds played.</summary>
 sealed class StoryHub : IDisposable
 {
-    public ShellGame Game { get; } = new();
+    public ShellGame Game { get; }
     public List<string> Sounds { get; } = new();
 
-    public StoryHub(Action<MiniGamePrefs>? setup = null, bool storyTab = true)
+    /// <summary>A given <paramref name="dataFolder"/> starts from what an earlier hub saved there.</summary>
+    public StoryHub(Action<MiniGamePrefs>? setup = null, bool storyTab = true, string? dataFolder = null)
     {
+        Game = new ShellGame(dataFolder: dataFolder);
         // No interstitial comes up over the story popups: every close goes straight through.
         StandIns.Install(new StandInOptions { Ads = AdsPolicy.NoFill, Consent = ConsentAnswer.Accept, Latency = 0.1f });
         Game.Runtime.Scenes.LoadNow(BootScene.Name);
