@@ -65,12 +65,16 @@ public abstract class PrefsStore : IPrefsStore
     /// <summary>Writes <see cref="Values"/> to the backing; false (after logging why) when it failed.</summary>
     protected abstract bool Persist();
 
-    /// <summary>Replaces the table with values loaded from the backing; they count as saved.</summary>
-    protected void ReplaceAllSaved(Dictionary<string, PrefValue> loaded)
+    /// <summary>
+    /// Replaces the table with values loaded from the backing; they count as saved unless <paramref name="mended"/>
+    /// says the load changed them, so that the next save writes the mended table.
+    /// </summary>
+    protected void ReplaceAllSaved(Dictionary<string, PrefValue> loaded, bool mended = false)
     {
         Values.Clear();
         foreach (var (k, v) in loaded) Values[k] = v;
         savedAt = ChangeCount;
+        if (mended) ChangeCount++;
     }
 
     void Put(string key, PrefValue value)
