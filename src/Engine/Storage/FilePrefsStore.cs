@@ -3,7 +3,8 @@ namespace Engine;
 /// <summary>
 /// Preferences kept in one JSON file (see <see cref="PrefsJson"/> for the text). Loaded when created: a missing file
 /// means empty; an unreadable one is renamed aside (<c>prefs.json.corrupt-yyyyMMdd-HHmmss</c>), logged as a warning,
-/// and the store starts empty. Each save replaces the whole file atomically (<see cref="AtomicFile"/>); a failed write is
+/// and the store starts empty. A single value the store cannot hold costs only its key: its text is kept under
+/// <c>key.corrupt-yyyyMMdd-HHmmss</c>, with a warning naming the key, and the next save writes the mended table. Each save replaces the whole file atomically (<see cref="AtomicFile"/>); a failed write is
 /// logged, the values stay in memory, and the next save tries again.
 /// </summary>
 public sealed class FilePrefsStore : PrefsStore
@@ -59,12 +60,26 @@ public sealed class FilePrefsStore : PrefsStore
         }
 
         var loaded = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
-        if (PrefsJson.TryDecode(bytes, loaded, out var error))
+        var unreadable = new List<UnreadablePref>();
+        if (PrefsJson.TryDecode(bytes, loaded, unreadable, out var error))
         {
-            ReplaceAllSaved(loaded);
+            foreach (var bad in unreadable) SetAside(loaded, bad);
+            ReplaceAllSaved(loaded, mended: unreadable.Count > 0);
             return;
         }
         var aside = AtomicFile.MoveAside(Path, AtomicFile.UtcNow);
         Log.Warning($"Prefs: {Path} is unreadable ({error}); moved it to {aside ?? "nowhere"} and starting empty");
     }
+
+    /// <summary>Keeps a value the store cannot hold as text under "key.corrupt-&lt;UTC time&gt;" ("-2", "-3"… when taken).</summary>
+    void SetAside(Dictionary<string, PrefValue> loaded, UnreadablePref bad)
+    {
+        var stem = $"{bad.Key}.corrupt-{AtomicFile.UtcNow.ToString("yyyyMMdd-HHmmss", Fmt.Culture)}";
+        var aside = stem;
+        for (int n = 2; loaded.ContainsKey(aside); n++) aside = $"{stem}-{n}";
+        loaded[aside] = PrefValue.Of(bad.Raw);
+        Log.Warning($"Prefs: unreadable value for \"{bad.Key}\" in {Path} ({Shorten(bad.Raw)}: not a text, a 32-bit integer or a finite float); kept as \"{aside}\"");
+    }
+
+    static string Shorten(string raw) => raw.Length <= 60 ? raw : raw[..57] + "...";
 }

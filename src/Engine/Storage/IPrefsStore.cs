@@ -3,8 +3,8 @@ namespace Engine;
 /// <summary>
 /// Key-value preferences: strings, integers and floats. Main thread only.
 /// Type rules: each key holds one kind, the one last set. Reading it as another kind returns the default
-/// (GetInt or GetString on a float key, GetFloat or GetInt on a string key), except that GetFloat of an integer key
-/// returns the integer as a float. Null keys are refused with a logged error; a null string is stored as "".
+/// (GetInt or GetString on a float key, GetFloat or GetInt on a string key), with one warning naming the key until it
+/// is set again, except that GetFloat of an integer key returns the integer as a float. Null keys are refused with a logged error; a null string is stored as "".
 /// Non-finite floats (NaN, infinities) are refused with a logged error and leave the key as it was.
 /// </summary>
 public interface IPrefsStore

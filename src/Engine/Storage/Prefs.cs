@@ -12,6 +12,8 @@ public static class Prefs
     public static float GetFloat(string key, float defaultValue = 0f) => S.GetFloat(key, defaultValue);
     public static void SetFloat(string key, float value) => S.SetFloat(key, value);
     public static bool HasKey(string key) => S.HasKey(key);
+    /// <summary>The stored value with its kind; false when the key is absent.</summary>
+    public static bool TryGetValue(string key, out PrefValue value) => S.TryGetValue(key, out value);
     public static void DeleteKey(string key) => S.DeleteKey(key);
     public static void DeleteAll() => S.DeleteAll();
     /// <summary>Writes now rather than at the end of the frame.</summary>

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
@@ -61,12 +62,14 @@ public sealed class PrefsJson
 
     /// <summary>
     /// Parses a preference file into <paramref name="into"/> (cleared first). False with a reason when the text is not
-    /// a JSON object of strings and numbers, when an integer does not fit 32 bits or a float is not finite.
-    /// A repeated key keeps its last value.
+    /// a JSON object. A value the store cannot hold (true or false, null, an object or array, an integer beyond 32 bits,
+    /// a float beyond range) leaves its key out and is listed in <paramref name="unreadable"/> with its raw text, so one
+    /// bad value costs only its own key. A repeated key keeps its last value.
     /// </summary>
-    public static bool TryDecode(ReadOnlySpan<byte> utf8, Dictionary<string, PrefValue> into, out string error)
+    public static bool TryDecode(ReadOnlySpan<byte> utf8, Dictionary<string, PrefValue> into, List<UnreadablePref> unreadable, out string error)
     {
         into.Clear();
+        unreadable.Clear();
         if (utf8.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) utf8 = utf8[3..];
         try
         {
@@ -77,12 +80,15 @@ public sealed class PrefsJson
             {
                 var key = reader.GetString()!;
                 reader.Read();
-                if (!TryValue(ref reader, out var value))
+                long start = reader.TokenStartIndex;
+                if (TryValue(ref reader, out var value))
                 {
-                    error = $"unreadable value for \"{key}\" ({reader.TokenType})";
-                    return false;
+                    into[key] = value;
+                    continue;
                 }
-                into[key] = value;
+                reader.Skip(); // past a whole object or array; a plain token is already behind us
+                into.Remove(key);
+                unreadable.Add(new UnreadablePref(key, Encoding.UTF8.GetString(utf8[(int)start..(int)reader.BytesConsumed])));
             }
             if (reader.TokenType != JsonTokenType.EndObject || reader.Read()) { error = "unexpected content after the object"; return false; }
             error = "";

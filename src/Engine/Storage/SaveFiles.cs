@@ -48,7 +48,7 @@ public static class SaveFiles
     }
 
     /// <summary>
-    /// The stored record, read tolerantly; a new <typeparamref name="T"/> when the file is missing, the identifier
+    /// The stored record, read tolerantly (a warning for each value not taken as written); a new <typeparamref name="T"/> when the file is missing, the identifier
     /// unsafe, or the file unreadable (then it is renamed aside as <c>&lt;id&gt;.json.corrupt-&lt;time&gt;</c> and logged).
     /// </summary>
     public static T Load<T>(string id) where T : new()
@@ -62,7 +62,12 @@ public static class SaveFiles
             Log.Error($"Save files: could not read {path}: {ex.Message}");
             return new T();
         }
-        if (Json.TryRead<T>(text, out var record, out var error) && record is not null) return record;
+        var mends = new List<JsonMend>();
+        if (Json.TryRead<T>(text, out var record, out var error, mends) && record is not null)
+        {
+            foreach (var mend in mends) Log.Warning($"Save files: {path}: stored {mend}");
+            return record;
+        }
         var aside = AtomicFile.MoveAside(path, AtomicFile.UtcNow);
         Log.Warning($"Save files: {path} is unreadable ({error}); moved it to {aside ?? "nowhere"}");
         return new T();

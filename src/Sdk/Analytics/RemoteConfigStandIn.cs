@@ -100,7 +100,12 @@ public sealed class RemoteConfigStandIn : IRemoteConfigSdk
         {
             if (!File.Exists(path)) { error = "no file"; return false; }
             using var doc = JsonDocument.Parse(File.ReadAllText(path));
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) { error = "not a JSON object"; return false; }
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                error = "not a JSON object";
+                Log.Warning($"{Path.GetFileName(path)} not read: {error} ({doc.RootElement.ValueKind.ToString().ToLowerInvariant()})");
+                return false;
+            }
             foreach (var p in doc.RootElement.EnumerateObject())
                 values[p.Name] = p.Value.ValueKind switch
                 {

@@ -27,6 +27,8 @@ public class Sample : BaseRecord
     public Inner inner = new() { id = 5 };
     public List<Inner> items = new();
     public bool flag = true;
+    [StoredRange(1)] public int level = 2;
+    [StoredRange(0, 1)] public float volume = 0.5f;
 
     public int Doubled => count * 2;
     /// <summary>Reading clears the flag: a serialiser that touched properties would change the record.</summary>

@@ -12,7 +12,7 @@ public class JsonWriteTests
         Assert.Equal(
             "{\"baseField\":7,\"count\":3,\"label\":null,\"ratio\":0.1,\"whole\":1,\"stamp\":-8585000000000000000,"
             + "\"quality\":3,\"levels\":[1,2],\"names\":[\"a\"],\"inner\":{\"id\":5,\"name\":\"inner\"},"
-            + "\"items\":[{\"id\":1,\"name\":null}],\"flag\":true}",
+            + "\"items\":[{\"id\":1,\"name\":null}],\"flag\":true,\"level\":2,\"volume\":0.5}",
             Json.Write(s));
         Assert.True(s.flag); // the side-effect property was never read
     }

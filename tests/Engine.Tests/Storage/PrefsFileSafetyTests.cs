@@ -72,13 +72,8 @@ public class PrefsFileSafetyTests : IDisposable
     [InlineData("")]
     [InlineData("[1,2]")]                 // not an object
     [InlineData("\"text\"")]
-    [InlineData("{\"a\":true}")]          // values the store cannot hold
-    [InlineData("{\"a\":null}")]
-    [InlineData("{\"a\":{\"b\":1}}")]
-    [InlineData("{\"a\":[1]}")]
-    [InlineData("{\"a\":4294967296}")]    // integer beyond 32 bits
-    [InlineData("{\"a\":1e39}")]          // float beyond range
     [InlineData("{\"a\":1} {}")]          // trailing content
+    [InlineData("{\"a\":{\"b\":1}")]    // a value cut short
     public void An_unreadable_file_is_moved_aside_with_a_warning_and_the_game_starts_empty(string content)
     {
         File.WriteAllText(PrefsPath, content);
@@ -94,6 +89,53 @@ public class PrefsFileSafetyTests : IDisposable
         Prefs.SetInt("a", 5);
         host.Frames(1);
         Assert.Equal("{\"a\":5}", File.ReadAllText(PrefsPath));
+    }
+
+    [Theory]
+    [InlineData("true")]                  // values the store cannot hold
+    [InlineData("null")]
+    [InlineData("{\"b\":[1,{}]}")]
+    [InlineData("[1]")]
+    [InlineData("4294967296")]            // integer beyond 32 bits
+    [InlineData("-2147483649")]
+    [InlineData("1e39")]                  // float beyond range
+    public void A_value_the_store_cannot_hold_is_set_aside_alone(string raw)
+    {
+        File.WriteAllText(PrefsPath, $"{{\"keep\":\"x\",\"a\":{raw},\"n\":3,\"f\":0.5}}");
+
+        var store = FilePrefsStore.InFolder(DataFolder);
+
+        Assert.Equal(("x", 3, 0.5f), (store.GetString("keep"), store.GetInt("n"), store.GetFloat("f")));
+        Assert.False(store.HasKey("a"));
+        Assert.Equal(raw, store.GetString("a.corrupt-20240305-060708"));
+        var warning = Assert.Single(host.Log.Messages(LogLevel.Warning));
+        Assert.Contains("\"a\"", warning);
+        Assert.Contains("a.corrupt-20240305-060708", warning);
+        Assert.False(File.Exists(AsidePath));
+
+        // The mended table reaches the file at the next save, so the next launch reads it quietly.
+        Assert.True(store.HasUnsavedChanges);
+        store.Save();
+        var again = FilePrefsStore.InFolder(DataFolder);
+        Assert.Equal(raw, again.GetString("a.corrupt-20240305-060708"));
+        Assert.Single(host.Log.Messages(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void Each_unreadable_value_gets_its_own_warning_and_a_free_aside_key()
+    {
+        File.WriteAllText(PrefsPath, "{\"a\":true,\"a.corrupt-20240305-060708\":\"older\",\"b\":false,\"c\":1}");
+
+        var store = FilePrefsStore.InFolder(DataFolder);
+
+        Assert.Equal("older", store.GetString("a.corrupt-20240305-060708"));
+        Assert.Equal("true", store.GetString("a.corrupt-20240305-060708-2"));
+        Assert.Equal("false", store.GetString("b.corrupt-20240305-060708"));
+        Assert.Equal(1, store.GetInt("c"));
+        var warnings = host.Log.Messages(LogLevel.Warning).ToList();
+        Assert.Equal(2, warnings.Count);
+        Assert.Contains(warnings, w => w.Contains("\"a\"") && w.Contains("a.corrupt-20240305-060708-2"));
+        Assert.Contains(warnings, w => w.Contains("\"b\""));
     }
 
     [Fact]

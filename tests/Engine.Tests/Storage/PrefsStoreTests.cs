@@ -68,6 +68,29 @@ public class PrefsStoreTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Stores))]
+    public void Reading_a_key_as_another_kind_warns_once_naming_it(string kind)
+    {
+        var s = Make(kind);
+        s.SetString("consent", "1");
+        s.SetInt("count", 3);
+
+        Assert.Equal((7, 7f), (s.GetInt("consent", 7), s.GetFloat("consent", 7f)));
+        Assert.Equal((7, 7f), (s.GetInt("consent", 7), s.GetFloat("consent", 7f)));
+        Assert.Equal(3f, s.GetFloat("count")); // an integer read as a float is no mistake
+        Assert.Equal("1", s.GetString("consent"));
+        var warning = Assert.Single(host.Log.Messages(LogLevel.Warning));
+        Assert.Equal("Prefs: \"consent\" holds the text \"1\", not an integer; reading the default 7", warning);
+
+        s.SetString("consent", "2"); // a new value may be wrong again
+        s.GetInt("consent");
+        s.GetString("count", "none");
+        var warnings = host.Log.Messages(LogLevel.Warning).ToList();
+        Assert.Equal(3, warnings.Count);
+        Assert.Equal("Prefs: \"count\" holds the integer 3, not a text; reading the default \"none\"", warnings[2]);
+    }
+
+    [Theory]
+    [MemberData(nameof(Stores))]
     public void Changes_are_counted_only_when_something_changes(string kind)
     {
         var s = Make(kind);

@@ -84,5 +84,6 @@ public class SaveFilesTests : IDisposable
         var s = SaveFiles.Load<Sample>("slot");
         Assert.Equal((3, "kept"), (s.count, s.label));
         Assert.True(SaveFiles.Exists("slot"));
+        Assert.Contains(host.Log.Messages(LogLevel.Warning), m => m.Contains("slot.json: stored count \"x\" is not a whole number; using 3"));
     }
 }

@@ -127,6 +127,54 @@ public class DataManagerTests : IDisposable
         Assert.True(m.currentElementStoryUnlock[0]);
     }
 
+    // A sub-record's stored members, the member read, its value, and the one warning expected (none for good values).
+    public static TheoryData<string, Func<GameData, object>, object, string> MendedRecords => new()
+    {
+        { "\"miniGamePrefs\":{\"useHammerNumber\":4,\"carLevel\":3,\"slideyTut\":true}", g => (g.miniGamePrefs!.useHammerNumber, g.miniGamePrefs.carLevel, g.miniGamePrefs.slideyTut), (4, 3, true), "" },
+        { "\"miniGamePrefs\":{\"useHammerNumber\":\"lots\",\"carLevel\":3}", g => (g.miniGamePrefs!.useHammerNumber, g.miniGamePrefs.carLevel), (1, 3), "miniGamePrefs.useHammerNumber \"lots\" is not a whole number; using 1" },
+        { "\"miniGamePrefs\":{\"slideyTut\":\"yes\"}", g => g.miniGamePrefs!.slideyTut, false, "miniGamePrefs.slideyTut \"yes\" is not true or false; using false" },
+        { "\"miniGamePrefs\":{\"useScissorsNumber\":-4}", g => g.miniGamePrefs!.useScissorsNumber, 0, "miniGamePrefs.useScissorsNumber -4 is below 0; using 0" },
+        { "\"miniGamePrefs\":{\"useRotateNumber\":-9}", g => g.miniGamePrefs!.useRotateNumber, 0, "miniGamePrefs.useRotateNumber -9 is below 0; using 0" },
+        { "\"miniGamePrefs\":{\"heighestScoreSlidey\":-50}", g => g.miniGamePrefs!.heighestScoreSlidey, 0, "miniGamePrefs.heighestScoreSlidey -50 is below 0; using 0" },
+        { "\"miniGamePrefs\":{\"screamBridgeLevel\":\"7\"}", g => g.miniGamePrefs!.screamBridgeLevel, 1, "miniGamePrefs.screamBridgeLevel \"7\" is not a whole number; using 1" },
+        { "\"miniGamePrefs\":{\"musicNoteLevel\":1e12}", g => g.miniGamePrefs!.musicNoteLevel, int.MaxValue, "miniGamePrefs.musicNoteLevel 1e12 is above 2147483647; using 2147483647" },
+        { "\"miniGamePrefs\":{\"numberLevel\":2.5}", g => g.miniGamePrefs!.numberLevel, 2, "miniGamePrefs.numberLevel 2.5 is not a whole number; using 2" },
+        { "\"miniGamePrefs\":{\"screamChickenLevel\":null}", g => g.miniGamePrefs!.screamChickenLevel, 1, "miniGamePrefs.screamChickenLevel null is not a whole number; using 1" },
+        { "\"miniGamePrefs\":{\"carLevel\":0}", g => g.miniGamePrefs!.carLevel, 1, "miniGamePrefs.carLevel 0 is below 1; using 1" },
+        { "\"miniGamePrefs\":{\"currentStamp\":99999999999}", g => g.miniGamePrefs!.currentStamp, int.MaxValue, "miniGamePrefs.currentStamp 99999999999 is above 2147483647; using 2147483647" },
+        { "\"miniGamePrefs\":{\"skinUnlock\":[true,true,\"x\",true]}", g => string.Join(",", g.miniGamePrefs!.skinUnlock.Take(5)), "True,True,False,True,False", "miniGamePrefs.skinUnlock[2] \"x\" is not true or false; using false" },
+        { "\"miniGamePrefs\":[1,2],\"settingPrefs\":{\"music\":0.5}", g => (g.miniGamePrefs!.carLevel, g.settingPrefs!.music), (1, 0.5f), "miniGamePrefs [1,2] is not a record; using its default" },
+        { "\"settingPrefs\":{\"sound\":3}", g => g.settingPrefs!.sound, 1f, "settingPrefs.sound 3 is above 1; using 1" },
+        { "\"settingPrefs\":{\"graphicType\":9}", g => g.settingPrefs!.graphicType, GraphicType.Medium, "settingPrefs.graphicType 9 is not one of its values; using 3" },
+        { "\"settingPrefs\":{\"sensivity\":1e39}", g => g.settingPrefs!.sensivity, float.MaxValue, "settingPrefs.sensivity 1e39 is above 3.4028235E+38; using 3.4028235E+38" },
+        { "\"DayPrefs\":{\"day\":-2}", g => g.DayPrefs!.day, 0, "DayPrefs.day -2 is below 0; using 0" },
+        { "\"DayPrefs\":{\"firstTimeOpenApp\":9223372036854775807}", g => g.DayPrefs!.day, 0, "DayPrefs.firstTimeOpenApp 9223372036854775807 is not a moment; using now" },
+    };
+
+    [Theory]
+    [MemberData(nameof(MendedRecords))]
+    public void A_stored_value_of_the_wrong_kind_or_range_is_mended_with_a_warning_naming_it(string members, Func<GameData, object> member, object expected, string warning)
+    {
+        Prefs.SetString("dataKey", "{" + members + "}");
+        var dm = Boot();
+        Assert.Equal(expected, member(dm.gameData));
+        var warnings = host.Log.Messages(LogLevel.Warning).ToList();
+        if (warning == "") Assert.Empty(warnings);
+        else Assert.Equal("game data: stored " + warning, Assert.Single(warnings));
+    }
+
+    [Fact]
+    public void Game_data_stored_as_a_number_is_kept_aside_with_its_value()
+    {
+        var store = host.Runtime.System<PrefsSystem>().Store;
+        store.SetInt("dataKey", 12);
+        var dm = Boot();
+        Assert.Equal(1, dm.MiniGamePrefs.carLevel);
+        var warning = Assert.Single(host.Log.Messages(LogLevel.Warning));
+        Assert.StartsWith("Unreadable game data kept as dataKey.corrupt-", warning);
+        Assert.Equal("12", store.GetString(warning.Split(' ')[5].TrimEnd(';')));
+    }
+
     [Fact]
     public void Unreadable_game_data_is_kept_aside_and_defaults_used()
     {

@@ -41,6 +41,49 @@ public class ProfileTests : IDisposable
         Assert.Equal(expected, member(Profile.Instance.userData));
     }
 
+    // The stored text, the member read, its value, and the one warning expected (none for a readable text).
+    public static TheoryData<string, Func<Profile.UserData, object>, object, string> MendedTexts => new()
+    {
+        { "{\"levelReline\":4,\"danceScore\":9,\"MusicOn\":true}", d => (d.levelReline, d.danceScore, d.MusicOn), (4, 9, true), "" },
+        { "{\"levelReline\":\"abc\",\"levelBuildBridge\":7}", d => (d.levelReline, d.levelBuildBridge), (1, 7), "levelReline \"abc\" is not a whole number; using 1" },
+        { "{\"levelReline\":-3}", d => d.levelReline, 1, "levelReline -3 is below 1; using 1" },
+        { "{\"levelBuildBridge\":1e12}", d => d.levelBuildBridge, int.MaxValue, "levelBuildBridge 1e12 is above 2147483647; using 2147483647" },
+        { "{\"levelFunnyFace\":2.5}", d => d.levelFunnyFace, 2, "levelFunnyFace 2.5 is not a whole number; using 2" },
+        { "{\"StageHitKnife\":null}", d => d.StageHitKnife, 1, "StageHitKnife null is not a whole number; using 1" },
+        { "{\"danceScore\":-5,\"fruitMergeScore\":3}", d => (d.danceScore, d.fruitMergeScore), (0, 3), "danceScore -5 is below 0; using 0" },
+        { "{\"indexRate\":-1}", d => d.indexRate, 0, "indexRate -1 is below 0; using 0" },
+        { "{\"isFreeButtonBreak\":\"yes\"}", d => d.isFreeButtonBreak, true, "isFreeButtonBreak \"yes\" is not true or false; using true" },
+        { "{\"nameScenes\":\"Car\"}", d => d.nameScenes.Count, 0, "nameScenes \"Car\" is not a list; using its default" },
+        { "{\"collectedSkins\":[\"a\",3,\"b\"]}", d => string.Join(",", d.collectedSkins), "a,b", "collectedSkins[1] 3 is not a text; left out" },
+    };
+
+    [Theory]
+    [MemberData(nameof(MendedTexts))]
+    public void A_stored_value_of_the_wrong_kind_or_range_is_mended_with_a_warning_naming_it(string stored, Func<Profile.UserData, object> member, object expected, string warning)
+    {
+        Prefs.SetString("UserData", stored);
+        Assert.Equal(expected, member(Profile.Instance.userData));
+        var warnings = host.Log.Messages(LogLevel.Warning).ToList();
+        if (warning == "") Assert.Empty(warnings);
+        else Assert.Equal("UserData: stored " + warning, Assert.Single(warnings));
+        Assert.Equal(stored, Prefs.GetString("UserData")); // a readable record is never kept aside
+    }
+
+    [Theory]
+    [InlineData(5)]
+    [InlineData(2.5f)]
+    public void A_record_stored_as_a_number_is_kept_aside_with_its_value(object stored)
+    {
+        var store = host.Runtime.System<PrefsSystem>().Store;
+        if (stored is int i) store.SetInt("UserData", i); else store.SetFloat("UserData", (float)stored);
+        Assert.Equal(FirstRun, Json.Write(Profile.Instance.userData));
+        Assert.Equal(FirstRun, Prefs.GetString("UserData"));
+        var warning = Assert.Single(host.Log.Messages(LogLevel.Warning));
+        Assert.StartsWith("Unreadable UserData kept as UserData.corrupt-", warning);
+        Assert.Contains("a number", warning);
+        Assert.Equal(Convert.ToString(stored, Fmt.Culture), store.GetString(warning.Split(' ')[4].TrimEnd(';')));
+    }
+
     [Fact]
     public void Unreadable_text_is_kept_aside_before_the_defaults_replace_it()
     {

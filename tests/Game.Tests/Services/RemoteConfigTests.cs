@@ -70,6 +70,42 @@ public class RemoteConfigTests
         Assert.Equal((expectedCoolDown, expectedBanner), (RemoteConfig.camp_time_inter, RemoteConfig.enable_banner_or_native));
     }
 
+    // The active values as written, the values read, and the one warning's key (none when every value is readable).
+    [Theory]
+    [InlineData("{\"camp_time_inter\":45,\"enable_banner_or_native\":false}", 45, false, "")]
+    [InlineData("{\"enable_banner_or_native\":false}", 30, true, "")]                        // missing: nothing to warn about
+    [InlineData("{\"camp_time_inter\":\"abc\",\"enable_banner_or_native\":false}", 30, true, "camp_time_inter \"abc\"")]
+    [InlineData("{\"camp_time_inter\":true}", 30, true, "camp_time_inter \"true\"")]
+    [InlineData("{\"camp_time_inter\":{}}", 30, true, "camp_time_inter \"{}\"")]
+    [InlineData("{\"camp_time_inter\":null}", 30, true, "camp_time_inter \"\"")]
+    [InlineData("{\"camp_time_inter\":60,\"enable_banner_or_native\":5}", 60, true, "enable_banner_or_native \"5\"")]
+    [InlineData("{\"camp_time_inter\":60,\"enable_banner_or_native\":[]}", 60, true, "enable_banner_or_native \"[]\"")]
+    [InlineData("{\"camp_time_inter\":-5,\"enable_banner_or_native\":false}", 30, false, "camp_time_inter -5")]
+    [InlineData("[1,2]", 30, true, "remote-config-active.json")]
+    [InlineData("\"text\"", 30, true, "remote-config-active.json")]
+    public void Unreadable_active_values_are_ignored_with_a_warning_each(string active, int expectedCoolDown, bool expectedBanner, string warned)
+    {
+        using var f = new ServicesFixture();
+        File.WriteAllText(Path.Combine(f.Folder, "remote-config-active.json"), active);
+        using var again = new ServicesFixture(f.Folder);
+        Launch(again);
+        Assert.Equal((expectedCoolDown, expectedBanner), (RemoteConfig.camp_time_inter, RemoteConfig.enable_banner_or_native));
+        var warnings = again.Host.Log.Messages(LogLevel.Warning).ToList();
+        if (warned == "") Assert.Empty(warnings);
+        else Assert.Contains(warned, Assert.Single(warnings));
+    }
+
+    [Fact]
+    public void A_server_file_that_is_not_an_object_fails_the_fetch_with_a_warning()
+    {
+        using var f = new ServicesFixture();
+        File.WriteAllText(Path.Combine(f.Folder, "remote-config.json"), "[{\"camp_time_inter\":45}]");
+        Launch(f);
+        Assert.Equal(FetchStatus.Failure, f.Sdk.RemoteConfig.Info.LastFetchStatus);
+        Assert.Contains("remote-config.json", Assert.Single(f.Host.Log.Messages(LogLevel.Warning)));
+        Assert.Equal(30, RemoteConfig.camp_time_inter);
+    }
+
     [Fact]
     public void A_failed_dependency_check_logs_and_fetches_nothing()
     {

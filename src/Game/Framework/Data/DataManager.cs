@@ -35,14 +35,7 @@ public class DataManager : SingletonDontDestroy<DataManager>
 
     public void LoadData()
     {
-        var text = Prefs.GetString(dataKey);
-        GameData? loaded = null;
-        if (!string.IsNullOrEmpty(text) && !Json.TryRead(text, out loaded))
-        {
-            UnreadableRecord.KeepAside(dataKey, text, "game data");
-            loaded = null;
-        }
-        gameData = loaded ?? new GameData();
+        gameData = StoredRecord.Read<GameData>(dataKey, "game data") ?? new GameData();
         gameDataFileStream = SaveFiles.Load<GameDataFileStream>(dataKey) ?? new GameDataFileStream();
         gameData.LoadData();
         gameDataFileStream.LoadData();

@@ -1,7 +1,11 @@
 using Brindle.Framework;
 using Engine;
 
-/// <summary>Levels, best scores, boosters, skins, tutorial flags, stamps and story progress of the newer games.</summary>
+/// <summary>
+/// Levels, best scores, boosters, skins, tutorial flags, stamps and story progress of the newer games. Levels are at
+/// least 1, booster counts, best scores and event progress at least 0 (<see cref="StoredRangeAttribute"/>); the story
+/// state is mended by the story's own repair.
+/// </summary>
 public class MiniGamePrefs : BasePrefs
 {
     public const int SkinCount = 10;
@@ -9,29 +13,29 @@ public class MiniGamePrefs : BasePrefs
 
     public bool firstPlayGame;
     public List<string> firstGamesPlayList = new();
-    public int screamBridgeLevel = 1;
-    public int screamChickenLevel = 1;
-    public int eventProcess;
+    [StoredRange(1)] public int screamBridgeLevel = 1;
+    [StoredRange(1)] public int screamChickenLevel = 1;
+    [StoredRange(0)] public int eventProcess;
     public List<bool> skinUnlock = Falses(SkinCount);
     public bool showMusicNoteTut;
-    public int musicNoteLevel = 1;
-    public int numberLevel = 1;
+    [StoredRange(1)] public int musicNoteLevel = 1;
+    [StoredRange(1)] public int numberLevel = 1;
     public bool basketballTut;
-    public int highestScore;
-    public int currentDrawLineLevel = 1;
-    public int currentJigsawLevel = 1;
+    [StoredRange(0)] public int highestScore;
+    [StoredRange(1)] public int currentDrawLineLevel = 1;
+    [StoredRange(1)] public int currentJigsawLevel = 1;
     public bool blockPuzzleTut;
-    public int heighestScoreBlockPuzzle;
-    public int useRotateNumber = 1;
-    public int useReloadNumber = 1;
+    [StoredRange(0)] public int heighestScoreBlockPuzzle;
+    [StoredRange(0)] public int useRotateNumber = 1;
+    [StoredRange(0)] public int useReloadNumber = 1;
     public bool animalToothTut;
     public bool slideyTut;
-    public int heighestScoreSlidey;
-    public int useLighningNumber = 1;
-    public int useScissorsNumber = 1;
-    public int useHammerNumber = 1;
-    public int heighestScorePuzzle_2048;
-    public int carLevel = 1;
+    [StoredRange(0)] public int heighestScoreSlidey;
+    [StoredRange(0)] public int useLighningNumber = 1;
+    [StoredRange(0)] public int useScissorsNumber = 1;
+    [StoredRange(0)] public int useHammerNumber = 1;
+    [StoredRange(0)] public int heighestScorePuzzle_2048;
+    [StoredRange(1)] public int carLevel = 1;
     public bool fruitMergeTut;
     public bool zivuzerMusicTut;
     public bool completeStoryTut;

@@ -14,19 +14,20 @@ public class Profile : UniSingleton<Profile>
     static Action<int>? onCoinChanged;
     public static event Action<int> OnCoinChanged { add => onCoinChanged += value; remove => onCoinChanged -= value; }
 
+    /// <summary>The stored record; levels are at least 1 and scores and counts at least 0 (<see cref="StoredRangeAttribute"/>).</summary>
     public class UserData
     {
         public List<string> collectedSkins = new();
-        public int levelBuildBridge = 1;
-        public int levelReline = 1;
+        [StoredRange(1)] public int levelBuildBridge = 1;
+        [StoredRange(1)] public int levelReline = 1;
         public int scroreThreads = 1;
         public bool MusicOn;
         public bool SoundOn;
         public bool NotiOn;
         public bool isModeChallange;
         public List<string> nameScenes = new();
-        public int fruitMergeScore;
-        public int danceScore;
+        [StoredRange(0)] public int fruitMergeScore;
+        [StoredRange(0)] public int danceScore;
         public bool isCurrrentMode;
         public bool isPlaying;
         public bool isFreeButtonRemove = true;
@@ -34,25 +35,20 @@ public class Profile : UniSingleton<Profile>
         public bool isFreeButtonEvolution = true;
         public bool isFreeButtonRotate = true;
         public bool isRated;
-        public int StageHitKnife = 1;
-        public int indexRate;
-        public int levelFunnyFace = 1;
+        [StoredRange(1)] public int StageHitKnife = 1;
+        [StoredRange(0)] public int indexRate;
+        [StoredRange(1)] public int levelFunnyFace = 1;
     }
 
     public override void Init() => userData = LoadUserData();
 
     public UserData LoadUserData()
     {
-        if (Prefs.HasKey(Key_UserData))
+        if (StoredRecord.Read<UserData>(Key_UserData, "UserData") is { } loaded)
         {
-            var text = Prefs.GetString(Key_UserData);
-            if (Json.TryRead<UserData>(text, out var loaded) && loaded != null)
-            {
-                loaded.collectedSkins ??= new();
-                loaded.nameScenes ??= new();
-                return loaded;
-            }
-            UnreadableRecord.KeepAside(Key_UserData, text, "UserData");
+            loaded.collectedSkins ??= new();
+            loaded.nameScenes ??= new();
+            return loaded;
         }
         var fresh = new UserData();
         Prefs.SetString(Key_UserData, Json.Write(fresh));

@@ -8,13 +8,15 @@ public class DayPrefs : BasePrefs
 {
     /// <summary>Local date-time in the 64-bit binary form (the local-time mark makes it negative).</summary>
     public long firstTimeOpenApp = DataManager.GetTimeNow().ToBinary();
-    public int day;
+    [StoredRange(0)] public int day;
     public string? dayToString;
     public bool firstOpenApp = true;
 
     public override void OnLoad()
     {
         if (DataManager.Existing is { } dm) dm.isShowAdsOpenApp = true;
+        if (firstTimeOpenApp != 0 && !TryFromBinary(firstTimeOpenApp, out _))
+            Log.Warning($"game data: stored DayPrefs.firstTimeOpenApp {firstTimeOpenApp} is not a moment; using now");
         if (firstTimeOpenApp == 0 || !TryFromBinary(firstTimeOpenApp, out _))
             firstTimeOpenApp = DataManager.GetTimeNow().ToBinary();
         TryFromBinary(firstTimeOpenApp, out var stored);
@@ -49,8 +51,8 @@ public class GameInfoPrefs : BasePrefs
 
 public class SettingPrefs : BasePrefs
 {
-    public float music = 1f;
-    public float sound = 1f;
+    [StoredRange(0, 1)] public float music = 1f;
+    [StoredRange(0, 1)] public float sound = 1f;
     public GraphicType graphicType = GraphicType.Medium;
     public FPSType fPSType = FPSType.Thirty;
     public float sensivity = 8f;

@@ -54,19 +54,36 @@ public sealed class FirebaseManager : SingletonDontDestroy<FirebaseManager>
         ReadActiveValues(remote);
     }
 
-    /// <summary>Copies the active configuration into <see cref="RemoteConfig"/>; a value that cannot be read stops the reading.</summary>
+    /// <summary>
+    /// Copies the active configuration into <see cref="RemoteConfig"/>. A value that is missing or cannot be read keeps
+    /// the current one and stops the reading; one that is there but unreadable gets a warning naming it.
+    /// </summary>
     internal static void ReadActiveValues(IRemoteConfigSdk remote)
     {
-        double seconds;
-        try { seconds = remote.GetValue("camp_time_inter").DoubleValue; }
-        catch (FormatException) { return; }
+        if (!TryRead(remote, "camp_time_inter", v => v.DoubleValue, "a number", Fmt.Num(RemoteConfig.camp_time_inter) + " and reading no further values", out double seconds)) return;
         // A negative or oversized cool-down would switch it off or overflow; keep the current one.
         if (seconds >= 0 && seconds < int.MaxValue) RemoteConfig.camp_time_inter = (int)seconds;
         else Log.Warning($"camp_time_inter {seconds} is out of range; keeping {RemoteConfig.camp_time_inter}");
 
-        bool flag;
-        try { flag = remote.GetValue("enable_banner_or_native").BooleanValue; }
-        catch (FormatException) { return; }
+        if (!TryRead(remote, "enable_banner_or_native", v => v.BooleanValue, "a flag", RemoteConfig.enable_banner_or_native ? "true" : "false", out bool flag)) return;
         RemoteConfig.enable_banner_or_native = flag;
+    }
+
+    static bool TryRead<T>(IRemoteConfigSdk remote, string key, Func<ConfigValue, T> read, string kind, string keeping, out T value)
+    {
+        var stored = remote.GetValue(key);
+        try
+        {
+            value = read(stored);
+            return true;
+        }
+        catch (FormatException)
+        {
+            // Only a value that is there can be wrong; a missing one just leaves the built-in value.
+            if (stored.Source != ValueSource.Static)
+                Log.Warning($"Remote config: {key} \"{stored.StringValue}\" is not {kind}; keeping {keeping}");
+            value = default!;
+            return false;
+        }
     }
 }
