@@ -60,11 +60,12 @@ public sealed class StoryStampManager : Component
         if (storyStampText != null) storyStampText.Text = Fmt.Num(currentStamp);
     }
 
-    /// <summary>The one way stamps are added: stored count + value (never below 0), and the counter shows it.</summary>
+    /// <summary>The one way stamps are added: stored count + value (held between 0 and int.MaxValue), and the counter shows it.</summary>
     public static void AddStamp(int value)
     {
         var prefs = StoryPrefs.Prefs;
-        prefs.currentStamp = Math.Max(0, Math.Max(0, prefs.currentStamp) + value);
+        // Added as longs: a full counter stays full instead of wrapping round to nothing.
+        prefs.currentStamp = (int)Math.Clamp((long)Math.Max(0, prefs.currentStamp) + value, 0L, int.MaxValue);
         if (Instance.Alive()) Instance!.UpdateDisplay();
     }
 
@@ -72,7 +73,7 @@ public sealed class StoryStampManager : Component
     {
         if (value == 0) return;
         var prefs = StoryPrefs.Prefs;
-        prefs.currentStamp = Math.Max(0, prefs.currentStamp - value);
+        prefs.currentStamp = (int)Math.Clamp((long)prefs.currentStamp - value, 0L, int.MaxValue);
         if (des == null) return;
         StartRoutine(Fly(value, des, callback));
     }

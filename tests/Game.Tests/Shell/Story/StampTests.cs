@@ -92,6 +92,17 @@ public sealed class StampTests
         StoryStampManager.AddStamp(-9);
         Assert.Equal(0, StoryHub.Prefs.currentStamp);
     }
+
+    [Theory]
+    [InlineData(int.MaxValue, 1, int.MaxValue)]
+    [InlineData(int.MaxValue - 1, 5, int.MaxValue)]
+    [InlineData(int.MaxValue, -1, int.MaxValue - 1)]
+    public void A_full_counter_stays_full_instead_of_wrapping(int owned, int added, int stored)
+    {
+        using var hub = new StoryHub(p => p.currentStamp = owned);
+        StoryStampManager.AddStamp(added);
+        Assert.Equal(stored, StoryHub.Prefs.currentStamp);
+    }
 }
 
 public sealed class WinScreenStampTests
