@@ -55,16 +55,14 @@ static class Program
     /// <summary>Makes the data folder, opens the log and runs the game; answers the exit code.</summary>
     static int Launch(DesktopOptions o, string dataDir, Func<QuitSignals, int> run)
     {
-        try { Directory.CreateDirectory(dataDir); }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            Console.Error.WriteLine($"Cannot use the data folder '{dataDir}': {ex.Message}");
-            return 2;
-        }
-
+        // A folder that cannot be made or written does not stop the game: it plays with its values in memory, as it
+        // does when a single write fails.
+        var unwritable = DesktopFolders.PrepareDataFolder(dataDir);
         Log.AddSink(new ConsoleLogSink());
-        using var fileLog = OpenLogFile(dataDir);
+        using var fileLog = unwritable == null ? OpenLogFile(dataDir) : null;
         Log.Info($"Starting {Title}: data folder {dataDir}{(o.Headless ? ", headless" : "")}");
+        if (unwritable != null)
+            Log.Warning($"Nothing will be saved: the data folder {dataDir} cannot be written ({unwritable.TrimEnd('.')}). Playing with the values in memory.");
         using var signals = new QuitSignals();
         try
         {

@@ -106,6 +106,13 @@ internal sealed class DesktopAudioOutput : EngineSystem, IDisposable
         }
     }
 
+    // A paused game gets no frames, so the queue runs dry on purpose: after it, start over as at the beginning rather
+    // than count a stall and keep more latency.
+    protected internal override void AppPause(bool paused)
+    {
+        if (!paused) started = false;
+    }
+
     protected internal override void Shutdown() => Dispose();
 
     public void Dispose()

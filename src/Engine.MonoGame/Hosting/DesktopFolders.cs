@@ -17,6 +17,27 @@ public static class DesktopFolders
         return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), app);
     }
 
+    /// <summary>Name of the empty file that shows the data folder takes files; it is gone again at once.</summary>
+    public const string WriteCheckName = ".write-check";
+
+    /// <summary>
+    /// Makes the data folder and checks a file can be made in it: null when it can, else why not. A folder that exists but
+    /// is read-only answers the same as one that cannot be made, so the game can start the same way for both.
+    /// </summary>
+    public static string? PrepareDataFolder(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            using (new FileStream(Path.Combine(folder, WriteCheckName), FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+            return null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return ex.Message;
+        }
+    }
+
     /// <summary>The XDG pictures folder ($XDG_PICTURES_DIR, then xdg-user-dir), else ~/Pictures.</summary>
     public static string PicturesFolder()
     {

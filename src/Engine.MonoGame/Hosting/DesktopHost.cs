@@ -9,7 +9,8 @@ namespace Engine.MonoGame;
 /// <summary>
 /// Runs the engine in a window: a portrait game area letterboxed to 9:16, input fed each frame, the engine's clock given the
 /// real time between frames, the frame drawn in the engine's render event and put on screen in Draw.
-/// Focus loss and minimising pause the game; closing, Ctrl+C and SIGTERM all take the engine's quit path.
+/// Focus loss and minimising pause the game: it then gets no frames, as a phone app in the background, and the window
+/// shows the last one. Closing, Ctrl+C and SIGTERM all take the engine's quit path.
 /// </summary>
 public sealed class DesktopHost : Microsoft.Xna.Framework.Game
 {
@@ -29,6 +30,8 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     int windowWidth, windowHeight;
     double lastTick;
     bool resizing, finished, screenshotWritten, f11Held;
+    // Focus follows the window's events (a window never told it has the focus plays); minimising is asked each frame.
+    bool focused = true, away;
     Point windowedSize;
 
     public DesktopHost(Runtime runtime, DesktopPlatform platform, FontChain fonts, QuitSignals signals, DesktopHostSettings settings)
@@ -93,12 +96,19 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     {
         if (finished) return;
         if (signals.Requested || platform.QuitRequested || runtime.HasQuit) { Finish(); return; }
-        HandleWindowKeys();
-
-        input.Feed(inputSystem, box, windowWidth, windowHeight, IsActive);
+        FollowFocus();
         double now = clock.Elapsed.TotalSeconds;
         float dt = (float)(now - lastTick);
         lastTick = now;
+        if (away)
+        {
+            // No frame for the game; the window goes on showing the last one.
+            input.Away();
+            return;
+        }
+        HandleWindowKeys();
+
+        input.Feed(inputSystem, box, windowWidth, windowHeight, IsActive);
         runtime.Tick(dt);
 
         if (runtime.HasQuit || (settings.QuitAfterSeconds is { } s && runtime.Clock.UnscaledElapsed >= s)) Finish();
@@ -184,16 +194,34 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     protected override void OnActivated(object sender, EventArgs args)
     {
         base.OnActivated(sender, args);
-        runtime.SetPaused(false);
+        focused = true;
+        FollowFocus();
     }
 
     protected override void OnDeactivated(object sender, EventArgs args)
     {
         base.OnDeactivated(sender, args);
-        // A pointer held when focus goes is released, so nothing stays pressed while we cannot see the button.
-        inputSystem.ReleaseAll();
-        input.Release();
-        runtime.SetPaused(true);
+        focused = false;
+        FollowFocus();
+    }
+
+    /// <summary>Pauses the game while the window is unfocused or minimised and resumes it when it is neither.</summary>
+    void FollowFocus()
+    {
+        var bounds = Window.ClientBounds;
+        bool nowAway = !focused || SdlWindow.IsMinimised(Window.Handle) || bounds.Width <= 0 || bounds.Height <= 0;
+        if (nowAway == away) return;
+        away = nowAway;
+        if (away)
+        {
+            // A pointer held when focus goes is released, so nothing stays pressed while we cannot see the button.
+            inputSystem.ReleaseAll();
+            input.Release();
+        }
+        // The time away is not given to the game (the loop may not have run at all while minimised): the first frame back
+        // is an ordinary one.
+        else lastTick = clock.Elapsed.TotalSeconds - TargetElapsedTime.TotalSeconds;
+        runtime.SetPaused(away);
     }
 
     /// <summary>The one way out: the engine's quit (which saves), the picture if asked, then the window closes.</summary>

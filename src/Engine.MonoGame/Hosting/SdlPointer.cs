@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Engine.MonoGame;
 
 /// <summary>
@@ -9,21 +7,8 @@ namespace Engine.MonoGame;
 /// </summary>
 static unsafe class SdlPointer
 {
-    static readonly delegate* unmanaged[Cdecl]<int*, int*, uint> getMouseState = Load();
-
-    static delegate* unmanaged[Cdecl]<int*, int*, uint> Load()
-    {
-        string[] names = OperatingSystem.IsWindows() ? ["SDL2.dll"]
-            : OperatingSystem.IsMacOS() ? ["libSDL2-2.0.0.dylib", "libSDL2.dylib"]
-            : ["libSDL2-2.0.so.0", "libSDL2.so"];
-        foreach (var name in names)
-        {
-            if (!NativeLibrary.TryLoad(name, typeof(SdlPointer).Assembly, null, out var lib)) continue;
-            if (NativeLibrary.TryGetExport(lib, "SDL_GetMouseState", out var fn))
-                return (delegate* unmanaged[Cdecl]<int*, int*, uint>)fn;
-        }
-        return null;
-    }
+    static readonly delegate* unmanaged[Cdecl]<int*, int*, uint> getMouseState =
+        (delegate* unmanaged[Cdecl]<int*, int*, uint>)SdlLibrary.Export("SDL_GetMouseState");
 
     /// <summary>The window-relative position from SDL's events; false when SDL could not be reached.</summary>
     public static bool TryGet(out int x, out int y)

@@ -78,9 +78,13 @@ public sealed class Runtime : IDisposable
     public IDisposable BeginBuild() => Lifecycle.BeginBuild();
 
     // ---- the frame ----
+    /// <summary>
+    /// One frame. A paused game (the window lost the focus or is minimised) gets none, as a phone app in the background:
+    /// no clock, hook, routine or delayed call moves until it is resumed.
+    /// </summary>
     public void Tick(float unscaledDelta)
     {
-        if (disposed || HasQuit) return;
+        if (disposed || HasQuit || IsPaused) return;
         var clock = Clock;
         clock.Advance(unscaledDelta);
         var sys = systemArray;
@@ -133,6 +137,7 @@ public sealed class Runtime : IDisposable
     }
 
     // ---- application events ----
+    /// <summary>Pauses or resumes the game: pause hooks and systems hear it once, and while paused <see cref="Tick"/> does nothing.</summary>
     public void SetPaused(bool paused)
     {
         if (IsPaused == paused || HasQuit) return;

@@ -36,16 +36,53 @@ public sealed class FileLogSink : ILogSink, IDisposable
 {
     readonly StreamWriter writer;
     readonly object gate = new();
-    public FileLogSink(string path)
+    bool closed;
+    public FileLogSink(string path) : this(Open(path), path) { }
+
+    /// <summary>Writes to <paramref name="stream"/>; <paramref name="name"/> is what a failure message calls it.</summary>
+    internal FileLogSink(Stream stream, string name)
+    {
+        Name = name;
+        writer = new StreamWriter(stream) { AutoFlush = true };
+    }
+
+    public string Name { get; }
+
+    static FileStream Open(string path)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+        return new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
     }
+
     public void Write(in LogEntry e)
     {
-        lock (gate) writer.WriteLine($"{e.Utc.ToString("yyyy-MM-dd HH:mm:ss.fff", Fmt.Culture)} {e.Level,-7} {e.Message}");
+        lock (gate)
+        {
+            if (closed) return;
+            writer.WriteLine($"{e.Utc.ToString("yyyy-MM-dd HH:mm:ss.fff", Fmt.Culture)} {e.Level,-7} {e.Message}");
+        }
     }
-    public void Dispose() { lock (gate) writer.Dispose(); }
+
+    /// <summary>
+    /// Closes the file. The last flush can fail (a full disk): that is told to the other sinks, never thrown, since
+    /// this runs as the game quits.
+    /// </summary>
+    public void Dispose()
+    {
+        string? failure = null;
+        lock (gate)
+        {
+            if (closed) return;
+            closed = true;
+            try { writer.Dispose(); }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ObjectDisposedException or NotSupportedException)
+            {
+                failure = ex.Message;
+            }
+        }
+        Log.RemoveSink(this);
+        if (failure != null) Log.Error($"The log file {Name} could not be finished: {failure}");
+    }
 }
 
 /// <summary>The game's log. Thread-safe; sinks are process-wide.</summary>

@@ -29,6 +29,16 @@ public sealed class HeadlessHost : IDisposable
         }
     }
 
+    /// <summary>
+    /// What the desktop window does when it loses and gets back the focus: held input is let go, then the game pauses;
+    /// a paused game gets no frames, so no clock moves until the focus is back.
+    /// </summary>
+    public void SetFocused(bool focused)
+    {
+        if (!focused) Runtime.System<InputSystem>().ReleaseAll();
+        Runtime.SetPaused(!focused);
+    }
+
     /// <summary>Runs frames until <paramref name="seconds"/> of unscaled time have passed.</summary>
     public void Seconds(float seconds)
     {
@@ -36,13 +46,13 @@ public sealed class HeadlessHost : IDisposable
         Frames(n);
     }
 
-    /// <summary>Runs until the condition holds; false when it did not within <paramref name="maxSeconds"/>.</summary>
+    /// <summary>Runs until the condition holds; false when it did not within <paramref name="maxSeconds"/> (at once when paused, as no time passes).</summary>
     public bool Until(Func<bool> condition, float maxSeconds = 30f)
     {
         double end = Runtime.Clock.UnscaledElapsed + maxSeconds;
         while (!condition())
         {
-            if (Runtime.Clock.UnscaledElapsed >= end || Runtime.HasQuit) return false;
+            if (Runtime.Clock.UnscaledElapsed >= end || Runtime.HasQuit || Runtime.IsPaused) return false;
             Frames(1);
         }
         return true;

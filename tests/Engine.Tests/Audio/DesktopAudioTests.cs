@@ -52,6 +52,30 @@ public class DesktopAudioTests(ITestOutputHelper output) : IDisposable
     }
 
     [SkippableFact]
+    public void The_output_running_dry_through_a_pause_is_not_taken_for_a_stall()
+    {
+        var audio = host.Runtime.System<AudioSystem>();
+        using (DesktopAudio.Install(host.Runtime))
+        {
+            var sound = host.Runtime.FindSystem<DesktopAudioOutput>();
+            Skip.If(sound == null, "no sound device on this machine");
+            RealTimeUntil(() => false, 0.3);
+            var before = (sound.Underruns, sound.QueuedTarget);
+            long rendered = audio.SamplesRendered;
+
+            // No frames while the focus is away, so nothing tops the queue up and the audio clock stands still.
+            host.Host.SetFocused(false);
+            Thread.Sleep(300);
+            host.Frames(5);
+            Assert.Equal(rendered, audio.SamplesRendered);
+
+            host.Host.SetFocused(true);
+            host.Frames(1);
+            Assert.Equal(before, (sound.Underruns, sound.QueuedTarget));
+        }
+    }
+
+    [SkippableFact]
     public void OpenAl_capture_delivers_samples_when_a_capture_device_exists()
     {
         var mic = OpenAlMicrophone.TryCreate();

@@ -76,6 +76,36 @@ public sealed class DesktopPlatformTests : IDisposable
         finally { Environment.SetEnvironmentVariable("XDG_DATA_HOME", saved); }
     }
 
+    [Theory]
+    [InlineData("new nested folder", true)]
+    [InlineData("existing folder", true)]
+    [InlineData("parent is a file", false)]
+    [InlineData("existing folder that takes no file", false)]
+    public void TheDataFolderIsMadeAndCheckedForWriting(string kind, bool usable)
+    {
+        var folder = Path.Combine(data, "a", "b");
+        switch (kind)
+        {
+            case "existing folder": Directory.CreateDirectory(folder); break;
+            case "parent is a file":
+                File.WriteAllText(Path.Combine(data, "a"), "");
+                break;
+            case "existing folder that takes no file":
+                // Permissions do not stop root, so something else stands where the check file goes.
+                Directory.CreateDirectory(Path.Combine(folder, DesktopFolders.WriteCheckName));
+                break;
+        }
+
+        var problem = DesktopFolders.PrepareDataFolder(folder);
+
+        if (usable)
+        {
+            Assert.Null(problem);
+            Assert.Empty(Directory.EnumerateFileSystemEntries(folder));
+        }
+        else Assert.False(string.IsNullOrEmpty(problem));
+    }
+
     [Fact]
     public void KeepAwakeIsLoggedOnceAndVibrationAtDebug()
     {

@@ -26,6 +26,22 @@ public sealed class ExecutableTests : IDisposable
             Assert.Equal(JsonValueKind.Object, JsonDocument.Parse(File.ReadAllText(prefs)).RootElement.ValueKind);
     }
 
+    [Fact]
+    public void ADataFolderThatCannotBeMadeIsWarnedOnceAndTheGamePlaysOnInMemory()
+    {
+        // A file where a parent folder should be stops anyone, root included, from making the folder.
+        Directory.CreateDirectory(data);
+        var notAFolder = Path.Combine(data, "not-a-folder");
+        File.WriteAllText(notAFolder, "");
+        var r = GameExecutable.Start(TimeSpan.FromSeconds(90), null, "--headless", "--seconds", "8", "--ads", "nofill", "--data-dir", Path.Combine(notAFolder, "data"));
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Output}{r.Errors}");
+        Assert.Single(r.Errors.Split('\n'), l => l.StartsWith("[Warning] Nothing will be saved: the data folder ", StringComparison.Ordinal));
+        Assert.DoesNotContain("No log file", r.Errors);
+        Assert.DoesNotContain("Exception", r.Output + r.Errors);
+        Assert.Contains("Hub opened with", r.Output);
+    }
+
     [Theory]
     [InlineData("Unknown option: --frobnicate", "--frobnicate")]
     [InlineData("--seconds: expected a number of seconds greater than 0, got 'soon'.", "--seconds", "soon")]
