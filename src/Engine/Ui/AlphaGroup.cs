@@ -1,10 +1,12 @@
+using Engine.Tweening;
+
 namespace Engine.Ui;
 
 /// <summary>
 /// Controls a whole subtree: its alpha multiplies every graphic below, <see cref="Interactable"/> false turns off the widgets below,
-/// and <see cref="BlocksPointer"/> false makes the subtree transparent to the pointer.
+/// and <see cref="BlocksPointer"/> false makes the subtree transparent to the pointer. Fades (tween players included) drive its alpha.
 /// </summary>
-public sealed class AlphaGroup : Component
+public sealed class AlphaGroup : Component, IHasAlpha
 {
     float alpha = 1f;
 

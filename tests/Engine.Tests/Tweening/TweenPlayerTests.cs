@@ -140,6 +140,28 @@ public class TweenPlayerTests : IDisposable
     }
 
     [Fact]
+    public void A_fade_drives_the_alpha_group_of_a_ui_subtree()
+    {
+        var panel = Entity.CreateUi("panel");
+        var group = panel.AddComponent<Engine.Ui.AlphaGroup>();
+        var p = panel.AddComponent<TweenPlayer>(x =>
+        {
+            x.Realtime = true;
+            x.Tweens.Add(TweenDefinition.FadeTo(0f, 0.5f, Ease.Linear));
+        });
+        Time.TimeScale = 0f;
+        p.Restart();
+        host.Frames(15);
+        Assert.Equal(0.5f, group.Alpha, 3);
+        host.Frames(20);
+        Assert.Equal(0f, group.Alpha);
+        p.PlayBackwards();
+        host.Frames(35);
+        Assert.Equal(1f, group.Alpha);
+        Assert.Empty(host.Log.Messages(LogLevel.Warning));
+    }
+
+    [Fact]
     public void A_definition_without_its_target_is_skipped_with_a_warning()
     {
         var e = new Entity("bare");

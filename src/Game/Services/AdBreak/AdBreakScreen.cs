@@ -82,6 +82,7 @@ public static class AdBreakScreen
             r.IconCoins = Pulse(icon.Entity);
             r.textCoinsData = count;
             r.closeButton = close.Entity;
+            r.countdown = current;
         });
         var screen = root.AddComponent<UiTeaBreak>(s =>
         {
@@ -153,10 +154,7 @@ sealed class TeaBreakCountdown : Component
         if (screen.fillAmount != null) screen.fillAmount.FillAmount = screen.timeMax / full;
         int n = Math.Clamp((int)MathF.Ceiling(screen.timeMax), 0, Numbers.Length - 1);
         if (n != shown && screen.textTime != null) { screen.textTime.Text = Numbers[n]; shown = n; }
-        if (screen.timeMax <= 0f)
-        {
-            screen.isCooldown = false;
-            screen.uiCurrent?.SetActive(false);
-        }
+        // Ends on an empty ring and "0": the ring goes only under an advertisement (the runner's doing).
+        if (screen.timeMax <= 0f) screen.isCooldown = false;
     }
 }

@@ -30,6 +30,8 @@ public sealed class UiTeaBreakReward : UniSingleton<UiTeaBreakReward>
     public Label? textCoinsData;
     /// <summary>Shown once the break has nothing more to do: after the stamps, or at once when no advertisement showed.</summary>
     public Entity? closeButton;
+    /// <summary>The countdown ring and its number: hidden while an advertisement covers the break, kept when none comes.</summary>
+    public Entity? countdown;
 
     bool waitingReward, paused;
     Routine? texts;
@@ -76,6 +78,7 @@ public sealed class UiTeaBreakReward : UniSingleton<UiTeaBreakReward>
         var ads = AdsManager.Instance;
         bool ready = ads.isTest || SdkServices.Mediation.IsRewardedAdReady(MaxKeys.rewardedID);
         waitingReward = true;
+        if (ready) countdown?.SetActive(false);
         if (ready && !ads.isTest) WatchDisplay();
         ads.ShowReward(OnReward);
         if (!ready && waitingReward) NothingShown();
@@ -102,6 +105,8 @@ public sealed class UiTeaBreakReward : UniSingleton<UiTeaBreakReward>
     {
         waitingReward = false;
         StopWatchingDisplay();
+        // The screen stays as it was announced; only the way out is added.
+        countdown?.SetActive(true);
         closeButton?.SetActive(true);
     }
 

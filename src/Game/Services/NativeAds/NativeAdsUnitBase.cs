@@ -81,7 +81,7 @@ public abstract class NativeAdsUnitBase : Component
         {
             // The view went while its request was out: the advertisement stays in the cache for the next one.
             if (info != null && info != nativeAdsInfo) Manager?.GetNativeAdsLoader_Cache(id)?.AddNativeAdsToCache(info);
-            Engine.Log.Info("NativeAds: answer for a view that is gone; kept in the cache");
+            Manager?.Log("NativeAds: answer for a view that is gone; kept in the cache");
             return;
         }
         if (info == null) { OnGetNativeAdsFailed(); return; }
@@ -122,7 +122,7 @@ public abstract class NativeAdsUnitBase : Component
     {
         if (IsDestroyed || info != nativeAdsInfo)
         {
-            Engine.Log.Info("NativeAds: paid notice for an advertisement no view shows");
+            Manager?.Log("NativeAds: paid notice for an advertisement no view shows");
             return;
         }
         info.recordImpression = true;

@@ -62,9 +62,10 @@ public static class StoryArt
     /// <summary>The price tag behind "X3": a cream capsule.</summary>
     public static Sprite PriceTag => Art.Capsule(120, 60, Color.Hex("#FFF4D6"), Gold, 4, lifetime: ArtLifetime.Process);
 
-    /// <summary>The build button's track and fill.</summary>
+    /// <summary>The progress bars' track (sliced) and fill.</summary>
     public static Sprite BarBack => Art.Capsule(120, 60, Color.Hex("#2B2470").WithAlpha(0.35f), null, 0, lifetime: ArtLifetime.Process);
-    public static Sprite BarFill => Art.Capsule(120, 60, ShellPalette.Green, Color.White, 5, lifetime: ArtLifetime.Process);
+    /// <summary>A filled image is cut, not sliced, so the fill is drawn at the bar's own size to keep its round ends.</summary>
+    public static Sprite BarFill(int width, int height) => Art.Capsule(width, height, ShellPalette.Green, Color.White, 5, lifetime: ArtLifetime.Process);
 
     /// <summary>The build button: a hammer on an orange badge.</summary>
     public static Sprite BuildIcon => S("build", 240, 240, c =>

@@ -35,7 +35,7 @@ public static class StoryTabView
         ShellUi.Image("Hammer", build.Entity, StoryArt.BuildIcon, new Vector2(0, 0.5f), new Vector2(70, 6), new Vector2(130, 130));
         ShellUi.Label("Text", build.Entity, "BUILD", 70, Color.White, ShellUi.Center, new Vector2(50, 4), new Vector2(300, 120), bold: true);
         var track = ShellUi.Image("Track", buildRoot, StoryArt.BarBack, ShellUi.Center, new Vector2(0, -82), new Vector2(420, 44), sliced: true).Entity;
-        var fill = ShellUi.Image("FillImg", track, StoryArt.BarFill, ShellUi.Center, Vector2.Zero, new Vector2(420, 44));
+        var fill = ShellUi.Image("FillImg", track, StoryArt.BarFill(420, 44), ShellUi.Center, Vector2.Zero, new Vector2(420, 44));
         fill.DrawType = ImageDrawType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillOrigin = FillOrigin.Left;

@@ -101,6 +101,33 @@ public class AdBreakTests
         Assert.Empty(b.Claims);
     }
 
+    public static TheoryData<string> NoAdOutcomes => new() { "no fill", "fails to display" };
+
+    [Theory]
+    [MemberData(nameof(NoAdOutcomes))]
+    public void Without_an_ad_the_break_keeps_its_ring_and_number_and_only_gains_the_close_button(string outcome)
+    {
+        using var b = outcome == "no fill" ? new BreakFixture(rewardedFills: false) : new BreakFixture(rewarded: Sdk.AdOutcome.FailsToDisplay());
+        var screen = b.Scene();
+        var runner = BreakFixture.Runner(screen);
+        screen.Show();
+        b.Seconds(2.5f);
+        Assert.True(BreakFixture.Close(screen).ActiveSelf);
+        // Checked again later: nothing else comes or goes while the break waits for its close.
+        for (int look = 0; look < 2; look++, b.Seconds(3f))
+        {
+            Assert.True(screen.uiCurrent!.ActiveInHierarchy, "the countdown ring went");
+            Assert.True(screen.textTime!.Entity.ActiveInHierarchy);
+            Assert.Equal("0", screen.textTime.Text);
+            Assert.Equal(0f, screen.fillAmount!.FillAmount, 3);
+            Assert.True(runner.UiShow!.ActiveSelf);
+            Assert.Equal(AdBreakScreen.Texts[^1], runner.textAdBreaks!.Text);
+            Assert.True(runner.bg!.ActiveSelf);
+            Assert.False(runner.coins!.ActiveSelf);
+            Assert.True(BreakFixture.Close(screen).ActiveSelf);
+        }
+    }
+
     [Fact]
     public void A_rewarded_ad_that_fails_to_display_closes_like_no_ad()
     {
@@ -117,10 +144,12 @@ public class AdBreakTests
     [Fact]
     public void Hiding_the_screen_resets_its_countdown_display()
     {
-        using var b = new BreakFixture(rewardedFills: false);
+        using var b = new BreakFixture();
         var screen = b.Scene();
         screen.Show();
+        // The rewarded ad is up and the ring has gone under it.
         b.Seconds(2.5f);
+        Assert.NotNull(AdScreen.Current);
         Assert.False(screen.uiCurrent!.ActiveSelf);
         Assert.Equal(0f, screen.fillAmount!.FillAmount, 3);
         screen.Hide();

@@ -42,7 +42,7 @@ public static class StoryPopupViews
 
         // Progress bar with the gift waiting at its end.
         var bar = ShellUi.Image("ProgressBack", card, StoryArt.BarBack, ShellUi.Top, new Vector2(-50, -300), new Vector2(700, 64), sliced: true).Entity;
-        var fill = ShellUi.Image("ProgressImg", bar, StoryArt.BarFill, ShellUi.Center, Vector2.Zero, new Vector2(700, 64));
+        var fill = ShellUi.Image("ProgressImg", bar, StoryArt.BarFill(700, 64), ShellUi.Center, Vector2.Zero, new Vector2(700, 64));
         fill.DrawType = ImageDrawType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillOrigin = FillOrigin.Left;

@@ -109,8 +109,9 @@ public static class StoryRowViews
         ShellUi.Label("Text", cont, "NOW", 34, Color.White, ShellUi.Center, Vector2.Zero, new Vector2(170, 50), bold: true);
         var bg = ShellUi.Image("Bg", root, ShellArt.Panel(Color.Hex("#C9CFE3").WithAlpha(0.6f), 44), ShellUi.Center, Vector2.Zero, ChapterRowSize, sliced: true).Entity;
         var lockIcon = ShellUi.Image("LockIcon", root, StoryArt.Lock, new Vector2(1, 0.5f), new Vector2(-120, 0), new Vector2(110, 110)).Entity;
-        var soon = ShellUi.Image("ComingSoon", root, ShellArt.Pill(StoryArt.Night), ShellUi.Center, new Vector2(60, -70), new Vector2(300, 60), sliced: true).Entity;
-        ShellUi.Label("Text", soon, "COMING SOON", 34, Color.White, ShellUi.Center, Vector2.Zero, new Vector2(280, 50), bold: true);
+        // Under the title, in the strip the title leaves free above the row's edge.
+        var soon = ShellUi.Image("ComingSoon", root, ShellArt.Pill(StoryArt.Night), new Vector2(0, 0.5f), new Vector2(400, -88), new Vector2(260, 46), sliced: true).Entity;
+        ShellUi.Label("Text", soon, "COMING SOON", 30, Color.White, ShellUi.Center, new Vector2(0, 1), new Vector2(240, 40), bold: true);
         var anim = PopInAnim(root);
         root.AddComponent<StoryUi>(r =>
         {
