@@ -112,6 +112,8 @@ public class FlowGameFixture : IDisposable
         if (s.Seed is { } seed) Rng.Seed(seed);
         Mic = (s.Microphone ? TestMicrophone.Default() : new TestMicrophone()).Install(Runtime);
         sdk = ads?.Install(s.Rewarded, s.Interstitial);
+        // Unscripted, the stand-ins' interstitials never fill either: a game's own tests expect none over their popups.
+        if (ads == null) StandIns.Install().Script.Always(MaxKeys.interstitialID, AdOutcome.Failed());
         GameSetup.Register(Runtime);
         if (s.EmptyHub) Runtime.Scenes.Register(HubScene.Name, _ => new Entity("Hub"));
         s.BeforeStart?.Invoke(Runtime);
