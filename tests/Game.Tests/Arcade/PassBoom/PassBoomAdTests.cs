@@ -1,3 +1,5 @@
+using Engine;
+using Game.Shell;
 using PassBoom;
 
 namespace Game.Tests.Arcade.PassBoomGame;
@@ -35,5 +37,24 @@ public class PassBoomAdTests
         Assert.Equal($"00:{PassBoomTuning.TimeToBoom:D2}", g.TimeLabel);
         Assert.Same(g.Animals[0], g.Manager.currentAnimalHaveBoom);
         Assert.False(g.Manager.endGame);
+    }
+
+    [Fact]
+    public void A_match_reached_under_an_interstitial_begins_when_it_closes()
+    {
+        using var g = new PassBoomGame(ads: true);
+        Assert.True(g.Until(() => g.Sdk.Mediation.IsInterstitialReady(MaxKeys.interstitialID)), "an interstitial is ready");
+        // As the next-game button leads on: the next scene is loaded in the interstitial's callback.
+        ShellAds.Current.ShowInter(() => Scenes.Load(PassBoomScene.Name));
+        var ad = g.AdOnScreen();
+        g.Host.Seconds(5f);
+        Assert.False(g.Hud?.coutDown is { IsRunning: true });
+
+        // Closed: the scene's chain starts as on any arrival, the first countdown after its delay.
+        Assert.True(ad.Close());
+        g.Host.Seconds(PassBoomTuning.FirstCountdownDelay - 0.3f);
+        Assert.False(g.Hud?.coutDown is { IsRunning: true });
+        Assert.True(g.Host.Until(() => g.Hud?.coutDown is { IsRunning: true }, 1f), "the countdown starts after its delay");
+        Assert.Equal($"00:{PassBoomTuning.TimeToBoom:D2}", g.TimeLabel);
     }
 }

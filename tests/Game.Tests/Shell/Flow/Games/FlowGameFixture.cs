@@ -30,7 +30,8 @@ public sealed record FlowGameStart
 
     /// <summary>
     /// The advertising stand-ins are scripted, in a data folder of the fixture's own: interstitials never fill (they
-    /// call back at once), full-screen ads close by themselves, rewarded requests get <see cref="Rewarded"/>.
+    /// call back at once) unless <see cref="Interstitial"/> says otherwise, full-screen ads close by themselves,
+    /// rewarded requests get <see cref="Rewarded"/>.
     /// </summary>
     public bool ScriptedAds { get; init; }
 
