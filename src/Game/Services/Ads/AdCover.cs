@@ -48,7 +48,7 @@ public static class AdCover
 }
 
 /// <summary>One full-screen format's hold on the screen: from the decision to show it until its close or failure.</summary>
-public sealed class ScreenHold
+sealed class ScreenHold
 {
     double askedAt = double.NaN;
     bool shown;

@@ -50,7 +50,8 @@ public sealed record FlowGameStart
 
 /// <summary>
 /// The advertising stand-ins as the flow tests script them, in a data folder of their own: interstitials never fill (they
-/// call back at once), full-screen ads close by themselves, rewarded requests get what the test says. The folder is
+/// call back at once) unless the test says otherwise, full-screen ads close by themselves, rewarded requests get what
+/// the test says. The folder is
 /// made before the runtime, the stand-ins installed after it (a new runtime replaces whatever came before it).
 /// </summary>
 public sealed class ScriptedAds
