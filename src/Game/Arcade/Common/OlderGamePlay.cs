@@ -40,7 +40,7 @@ public abstract class OlderGamePlay<TKey, TOwner> : VellumStateMachine<TKey, TOw
     public abstract OlderGameSettings Settings { get; }
 
     ResultActions? actions;
-    public ResultActions Actions => actions ??= new ResultActions(Settings);
+    public ResultActions Actions => actions ??= new ResultActions(Settings, this);
 
     /// <summary>The level to play (stored, at least 1); always 1 for a game that stores none.</summary>
     public int Level => Settings.Level?.Read() ?? 1;

@@ -15,9 +15,12 @@ namespace Game.Arcade.Common;
 /// </code>
 /// A scene changes level once: after the first change has started, further presses and late rewards do nothing.
 /// </summary>
-public sealed class ResultActions(OlderGameSettings settings)
+/// <param name="owner">What the reload belongs to (the game's controller): a reload still waiting on an ad when it is
+/// destroyed never happens.</param>
+public sealed class ResultActions(OlderGameSettings settings, object? owner = null)
 {
     public OlderGameSettings Settings { get; } = settings;
+    Action? reload;
 
     /// <summary>A level change has been started in this scene (the reload happens after the frame).</summary>
     public bool Changing { get; private set; }
@@ -52,9 +55,10 @@ public sealed class ResultActions(OlderGameSettings settings)
     }
 
     /// <summary>
-    /// The level change with a step (0 replays, 1 advances): the game's own scene is loaded again (after this frame),
-    /// the step is added to the stored level (see <see cref="LevelSlot.Step"/>) and the profile asked to save. A stored
-    /// level below 1 counts from 1. A game that stores no level only replays its scene; nothing is written.
+    /// The level change with a step (0 replays, 1 advances): the game's own scene is loaded again (after this frame,
+    /// or once no full-screen ad covers the game), the step is added to the stored level (see <see cref="LevelSlot.Step"/>)
+    /// and the profile asked to save. A stored level below 1 counts from 1. A game that stores no level only replays its
+    /// scene; nothing is written.
     /// </summary>
     public void ChangeLevel(int step)
     {
@@ -66,7 +70,9 @@ public sealed class ResultActions(OlderGameSettings settings)
             return;
         }
         Changing = true;
-        Scenes.Load(Settings.SceneName);
+        // The new level is not started under an interstitial (a game's menu may take a press on the ad for its start);
+        // the level is stored now, so leaving the game on the ad loses nothing.
+        AdCover.WhenClear(reload ??= () => Scenes.Load(Settings.SceneName), owner ?? this);
         if (Settings.Level is not { } slot) return;
         slot.Write(LevelSlot.Step(slot.Read(), step));
         Profile.Instance.RequestSaveData();

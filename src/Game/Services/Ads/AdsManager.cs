@@ -4,7 +4,8 @@ using Engine;
 /// <summary>
 /// The one door for advertisements. <see cref="ShowInter"/> calls back at once and then shows an interstitial when
 /// allowed; <see cref="ShowReward"/> calls back once, at the end of the frame in which the rewarded ad closes, and
-/// never when none was ready; <see cref="ShowAppOpen"/> answers true after the boot ad closed, false otherwise.
+/// never when none was ready; <see cref="ShowAppOpen"/> answers true after the boot ad closed, false otherwise. Play
+/// that a callback starts goes through <see cref="AdCover.WhenClear"/>, so it does not run on under the ad.
 /// </summary>
 public sealed class AdsManager : SingletonDontDestroy<AdsManager>
 {

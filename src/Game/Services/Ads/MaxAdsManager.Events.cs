@@ -111,16 +111,28 @@ public sealed partial class MaxAdsManager
         Delay.Call(RetryDelay(retryAttemptInterstitial), LoadInterstitial, this);
     }
 
-    void OnInterstitialDisplayedEvent(string adUnitId, AdInfo adInfo) { }
-    void OnInterstitialAdFailedToDisplayEvent(string adUnitId, AdError errorInfo, AdInfo adInfo) => LoadInterstitial();
+    void OnInterstitialDisplayedEvent(string adUnitId, AdInfo adInfo) => interHold.Shown();
+
+    void OnInterstitialAdFailedToDisplayEvent(string adUnitId, AdError errorInfo, AdInfo adInfo)
+    {
+        interHold.Release();
+        LoadInterstitial();
+    }
+
     void OnInterstitialClickedEvent(string adUnitId, AdInfo adInfo) { }
 
-    void OnInterstitialHiddenEvent(string adUnitId, AdInfo adInfo) => StartRoutine(DelayCloseAds(() =>
+    void OnInterstitialHiddenEvent(string adUnitId, AdInfo adInfo)
+    {
+        interHold.Release();
+        StartRoutine(DelayCloseAds(AfterInterstitialClosed));
+    }
+
+    void AfterInterstitialClosed()
     {
         LoadInterstitial();
         onComplete = null;
         StartRoutine(DelayCallback(5f, () => adsIsShowing = false));
-    }));
+    }
 
     // ---- rewarded ----
     void OnRewardedAdLoadedEvent(string adUnitId, AdInfo adInfo) => retryAttemptRewarded = 0;
@@ -131,17 +143,25 @@ public sealed partial class MaxAdsManager
         Delay.Call(RetryDelay(retryAttemptRewarded), LoadRewardedAd, this);
     }
 
-    void OnRewardedAdDisplayedEvent(string adUnitId, AdInfo adInfo) { }
+    void OnRewardedAdDisplayedEvent(string adUnitId, AdInfo adInfo) => rewardHold.Shown();
 
     void OnRewardedAdFailedToDisplayEvent(string adUnitId, AdError errorInfo, AdInfo adInfo)
     {
+        rewardHold.Release();
         onFail?.Invoke();
         LoadRewardedAd();
     }
 
     void OnRewardedAdClickedEvent(string adUnitId, AdInfo adInfo) { }
 
-    void OnRewardedAdHiddenEvent(string adUnitId, AdInfo adInfo) => StartRoutine(DelayCloseAds(() =>
+    // Released at once: the reward, paid at the end of the frame, finds the screen clear.
+    void OnRewardedAdHiddenEvent(string adUnitId, AdInfo adInfo)
+    {
+        rewardHold.Release();
+        StartRoutine(DelayCloseAds(AfterRewardedClosed));
+    }
+
+    void AfterRewardedClosed()
     {
         LoadRewardedAd();
         var reward = onComplete;
@@ -149,7 +169,7 @@ public sealed partial class MaxAdsManager
         onFail = null;
         reward?.Invoke();
         StartRoutine(DelayCallback(5f, () => adsIsShowing = false));
-    }));
+    }
 
     // The reward is granted on close, not here.
     void OnRewardedAdReceivedRewardEvent(string adUnitId, Reward reward, AdInfo adInfo) { }

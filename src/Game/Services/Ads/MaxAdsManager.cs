@@ -23,7 +23,13 @@ public sealed partial class MaxAdsManager : SingletonDontDestroy<MaxAdsManager>
     /// <summary>False while an interstitial cool-down runs.</summary>
     public bool isShowingInter;
 
+    readonly ScreenHold interHold = new(), rewardHold = new();
+    int interShows;
+
     static IMediationSdk Sdk => SdkServices.Mediation;
+
+    /// <summary>An interstitial or rewarded ad covers the game (see <see cref="AdCover"/>).</summary>
+    public bool CoversGame => interHold.Covers || rewardHold.Covers;
 
     protected override void OnStart()
     {
@@ -50,15 +56,25 @@ public sealed partial class MaxAdsManager : SingletonDontDestroy<MaxAdsManager>
     // ---- requests ----
     public void ShowInterstitialAds(Action? onComplete)
     {
+        // The screen is held before the callback, so play the callback starts knows the ad is coming.
+        bool coming = !IsDestroyed && CanShowInterstitial;
+        int shows = interShows;
+        if (coming) interHold.Ask();
         onComplete?.Invoke();
         if (IsDestroyed) return;
-        if (Sdk.IsInterstitialReady(MaxKeys.interstitialID) && isShowingInter)
+        if (CanShowInterstitial)
         {
+            interHold.Ask();
+            interShows++;
             Sdk.ShowInterstitial(MaxKeys.interstitialID);
             StartRoutine(RoutineTimeInter());
             adsIsShowing = true;
         }
+        // Not shown after all; when the callback showed one itself, that one holds the screen.
+        else if (coming && interShows == shows) interHold.Release();
     }
+
+    bool CanShowInterstitial => Sdk.IsInterstitialReady(MaxKeys.interstitialID) && isShowingInter;
 
     public void ShowRewardedAds(Action? onComplete, Action? onFail)
     {
@@ -66,6 +82,7 @@ public sealed partial class MaxAdsManager : SingletonDontDestroy<MaxAdsManager>
         this.onFail = onFail;
         if (Sdk.IsRewardedAdReady(MaxKeys.rewardedID))
         {
+            rewardHold.Ask();
             Sdk.ShowRewardedAd(MaxKeys.rewardedID);
             StartRoutine(RoutineTimeInter());
             adsIsShowing = true;

@@ -7,7 +7,9 @@ namespace Game.Shell.Flow;
 /// <summary>
 /// Runs one game's popup chain with its <see cref="PopupFlowSettings"/>: the start delay, the control choice, the
 /// offer, the HUD, the win with its screenshot, the revive and the lose popup. Every delay runs on real time and ends
-/// with <see cref="Owner"/> (the game's manager), so nothing fires after its scene is gone.
+/// with <see cref="Owner"/> (the game's manager), so nothing fires after its scene is gone. The ways into play (the
+/// start, the offer's close, the revive, the next level and the replay) wait while a full-screen advertisement covers
+/// the game (<see cref="WhenClear"/>), since those delays and the game's own would run on under it.
 /// </summary>
 public sealed class PopupFlow
 {
@@ -40,8 +42,11 @@ public sealed class PopupFlow
     /// <summary>Voice was chosen and no capture device is open: voice mode cannot hear the player.</summary>
     public bool VoiceMissing => Game.UseVoice && !Settings.VoiceAvailable();
 
-    /// <summary>Scene start: after the start delay the first popup opens (within this call when the delay is 0).</summary>
-    public void Begin() => After(Settings.StartDelay, OpenFirst);
+    /// <summary>
+    /// Scene start: after the start delay the first popup opens (within this call when the delay is 0 and no
+    /// advertisement covers the game; a scene started under one begins when it closes).
+    /// </summary>
+    public void Begin() => WhenClear(() => After(Settings.StartDelay, OpenFirst));
 
     void OpenFirst()
     {
@@ -80,11 +85,11 @@ public sealed class PopupFlow
     }
 
     /// <summary>The offer was taken or declined: play is released and the HUD opens with the hint, each after its delay.</summary>
-    public void OfferClosed()
+    public void OfferClosed() => WhenClear(() =>
     {
         if (Settings.ReleaseDelay is { } release) After(release, Game.ReleasePlay);
         After(Settings.HudDelay, Settings.StartButton ? OpenHudWithStartButton : OpenHudWithHint);
-    }
+    });
 
     /// <summary>Opens the HUD waiting on its start button (a game with a level clock).</summary>
     public void OpenHudWithStartButton()
@@ -227,11 +232,11 @@ public sealed class PopupFlow
     public bool ReviveNeedsAd => Game.DieNumber > Settings.FreeRevives;
 
     /// <summary>The revive is granted: the game revives and the HUD opens again.</summary>
-    public void Revived()
+    public void Revived() => WhenClear(() =>
     {
         Game.Revive();
         Settings.Hud.Show();
-    }
+    });
 
     /// <summary>The revive was declined or timed out.</summary>
     public void ShowLose() => Settings.Lose.Show();
@@ -251,10 +256,16 @@ public sealed class PopupFlow
                 ? $"{Settings.Game}: challenge mode without a next-game button; playing the next level"
                 : $"{Settings.Game}: the next-game button cannot lead on; playing the next level");
         }
-        Settings.NextLevel(this);
+        WhenClear(() => Settings.NextLevel(this));
     }
 
-    public void Replay() => Settings.Replay(this);
+    public void Replay() => WhenClear(() => Settings.Replay(this));
+
+    /// <summary>
+    /// Runs <paramref name="play"/> once no full-screen advertisement covers the game: at once when none does, else
+    /// after it closed or failed to show; once, and never after <see cref="Owner"/> is gone (<see cref="AdCover.WhenClear"/>).
+    /// </summary>
+    public void WhenClear(Action play) => AdCover.WhenClear(play, Owner);
 
     /// <summary>Leaves for the hub.</summary>
     public static void GoHome() => Scenes.Load(HubScene.Name);

@@ -15,9 +15,16 @@ public sealed class ScriptedArcadeAds : IArcadeAds
 {
     /// <summary>Whether a rewarded ad is ready: true grants every reward asked for, false none.</summary>
     public bool RewardReady = true;
+    /// <summary>Interstitials go to the game's own advertising (the stand-ins), which shows one when allowed.</summary>
+    public bool RealInterstitials;
     public int Inters, RewardAsks, Rewards;
 
-    public void ShowInter(Action callback) { Inters++; callback(); }
+    public void ShowInter(Action callback)
+    {
+        Inters++;
+        if (RealInterstitials) AdsManager.Instance.ShowInter(callback);
+        else callback();
+    }
 
     public void ShowReward(Action reward)
     {
@@ -105,6 +112,18 @@ public sealed class OlderGameHost : IDisposable
     {
         Assert.True(RunUntil(() => UiTestKit.TopmostAt(PlayPoint) == null, 6f), "the play area is uncovered");
         Host.Tap(PlayPoint);
+    }
+
+    /// <summary>
+    /// Interstitials from here on go to the game's own advertising on the stand-ins (which show one when allowed):
+    /// the mediation manager is placed and run until one has loaded.
+    /// </summary>
+    public void UseRealInterstitials()
+    {
+        Ads.RealInterstitials = true;
+        _ = AdsManager.Instance;
+        _ = MaxAdsManager.Instance;
+        Assert.True(RunUntil(() => Sdk.SdkServices.Mediation.IsInterstitialReady(MaxKeys.interstitialID), 10f), "an interstitial is ready");
     }
 
     /// <summary>One press in the play area.</summary>

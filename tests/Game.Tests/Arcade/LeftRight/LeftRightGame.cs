@@ -1,6 +1,7 @@
 using Engine.Ui.Testing;
 using Game.Tests.Shell.Flow.Games;
 using LeftRight;
+using Sdk;
 
 namespace Game.Tests.Arcade.LeftRightGame;
 
@@ -8,10 +9,15 @@ namespace Game.Tests.Arcade.LeftRightGame;
 public sealed class LeftRightGame : FlowGameFixture<LeftRightManager>
 {
     /// <param name="scales">The boards' scales, built as a scene of their own.</param>
-    public LeftRightGame(int seed = 4, float[]? scales = null)
+    /// <param name="ads">The advertising services run on the stand-ins, interstitials filling.</param>
+    public LeftRightGame(int seed = 4, float[]? scales = null, bool ads = false)
         : base(scales != null ? "LeftRightOdd" : LeftRightScene.Name, new FlowGameStart
         {
             Seed = seed,
+            ScriptedAds = ads,
+            Services = ads ? GameServices.All : GameServices.WithoutAds,
+            Interstitial = ads ? AdOutcome.Filled() : null,
+            EmptyHub = ads,
             BeforeStart = scales != null ? rt => rt.Scenes.Register("LeftRightOdd", s => LeftRightScene.Build(s, scales)) : null,
         })
     {

@@ -1,5 +1,6 @@
 using Game.Tests.Shell.Flow.Games;
 using PassBoom;
+using Sdk;
 
 namespace Game.Tests.Arcade.PassBoomGame;
 
@@ -7,10 +8,15 @@ namespace Game.Tests.Arcade.PassBoomGame;
 public sealed class PassBoomGame : FlowGameFixture<PassBoomManager>
 {
     /// <param name="animals">A ring of another size, built as its own scene.</param>
-    public PassBoomGame(int seed = 3, int? animals = null)
+    /// <param name="ads">The advertising services run on the stand-ins, interstitials filling.</param>
+    public PassBoomGame(int seed = 3, int? animals = null, bool ads = false)
         : base(animals is { } n ? "PassBoom" + n : PassBoomScene.Name, new FlowGameStart
         {
             Seed = seed,
+            ScriptedAds = ads,
+            Services = ads ? GameServices.All : GameServices.WithoutAds,
+            Interstitial = ads ? AdOutcome.Filled() : null,
+            EmptyHub = ads,
             BeforeStart = animals is { } count ? rt => rt.Scenes.Register("PassBoom" + count, s => PassBoomScene.Build(s, count)) : null,
         })
     {

@@ -30,12 +30,16 @@ public sealed record FlowGameStart
 
     /// <summary>
     /// The advertising stand-ins are scripted, in a data folder of the fixture's own: interstitials never fill (they
-    /// call back at once), full-screen ads close by themselves, rewarded requests get <see cref="Rewarded"/>.
+    /// call back at once) unless <see cref="Interstitial"/> says otherwise, full-screen ads close by themselves,
+    /// rewarded requests get <see cref="Rewarded"/>.
     /// </summary>
     public bool ScriptedAds { get; init; }
 
     /// <summary>With <see cref="ScriptedAds"/>, what every rewarded request gets; none leaves the stand-in's own answer (it fills).</summary>
     public AdOutcome? Rewarded { get; init; }
+
+    /// <summary>With <see cref="ScriptedAds"/>, what every interstitial request gets; none keeps them from filling.</summary>
+    public AdOutcome? Interstitial { get; init; }
 
     /// <summary>The hub is an empty scene, so going home costs nothing.</summary>
     public bool EmptyHub { get; init; }
@@ -46,7 +50,8 @@ public sealed record FlowGameStart
 
 /// <summary>
 /// The advertising stand-ins as the flow tests script them, in a data folder of their own: interstitials never fill (they
-/// call back at once), full-screen ads close by themselves, rewarded requests get what the test says. The folder is
+/// call back at once) unless the test says otherwise, full-screen ads close by themselves, rewarded requests get what
+/// the test says. The folder is
 /// made before the runtime, the stand-ins installed after it (a new runtime replaces whatever came before it).
 /// </summary>
 public sealed class ScriptedAds
@@ -60,10 +65,11 @@ public sealed class ScriptedAds
     }
 
     /// <param name="rewarded">What every rewarded request gets; none leaves the stand-in's own answer (it fills).</param>
-    public StandIns Install(AdOutcome? rewarded)
+    /// <param name="interstitial">What every interstitial request gets; none fails them (they call back at once).</param>
+    public StandIns Install(AdOutcome? rewarded, AdOutcome? interstitial = null)
     {
         var sdk = StandIns.Install(new StandInOptions { DataFolder = Folder, Latency = 0.1f, AutoCloseFullScreen = true });
-        sdk.Script.Always(MaxKeys.interstitialID, AdOutcome.Failed());
+        sdk.Script.Always(MaxKeys.interstitialID, interstitial ?? AdOutcome.Failed());
         if (rewarded is { } r) sdk.Script.Always(MaxKeys.rewardedID, r);
         return sdk;
     }
@@ -107,7 +113,9 @@ public class FlowGameFixture : IDisposable
         Test = new TestHost(dataFolder: Folder);
         if (s.Seed is { } seed) Rng.Seed(seed);
         Mic = (s.Microphone ? TestMicrophone.Default() : new TestMicrophone()).Install(Runtime);
-        sdk = ads?.Install(s.Rewarded);
+        sdk = ads?.Install(s.Rewarded, s.Interstitial);
+        // Unscripted, the stand-ins' interstitials never fill either: a game's own tests expect none over their popups.
+        if (ads == null) StandIns.Install().Script.Always(MaxKeys.interstitialID, AdOutcome.Failed());
         GameSetup.Register(Runtime);
         if (s.EmptyHub) Runtime.Scenes.Register(HubScene.Name, _ => new Entity("Hub"));
         s.BeforeStart?.Invoke(Runtime);
@@ -136,6 +144,18 @@ public class FlowGameFixture : IDisposable
     {
         Host.Until(() => World.FindFirst<TransitionEffect>() is not { Entity.ActiveInHierarchy: true }, 10f);
         Host.Seconds(0.4f);
+    }
+
+    /// <summary>
+    /// The full-screen advertisement on screen, kept up until the test closes it (as a player who reads it to the
+    /// end); fails when none is.
+    /// </summary>
+    public global::Sdk.Overlay.FullScreenAd AdOnScreen()
+    {
+        var ad = global::Sdk.Overlay.AdScreen.Current;
+        Assert.True(ad != null, $"{Scene}: an advertisement is on screen");
+        ad.AutoClose = false;
+        return ad;
     }
 
     // ---- pressing ----
