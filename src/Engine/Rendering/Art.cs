@@ -191,16 +191,26 @@ public static class Art
         return Sprite(key, diameter, diameter, c => Shapes.Ring(c, r, r, r - 0.5f, thickness, color), null, ppu, lifetime: lifetime);
     }
 
+    /// <summary>
+    /// Where <see cref="RoundedBox"/> draws its box inside the sprite, in pixels from each edge (left, bottom, right, top):
+    /// room for the outline's outer half and the shadow, which falls downwards. Drawn sliced, the insets stay this size.
+    /// </summary>
+    public static Vector4 RoundedBoxInset(float outlineWidth = 0f, bool shadow = false)
+    {
+        float margin = (shadow ? 8f : 0f) + outlineWidth * 0.5f + 0.5f;
+        return new Vector4(margin, margin + (shadow ? 4f : 0f), margin, margin);
+    }
+
     /// <summary>A rounded box with nine-slice borders at its corners, ready for <see cref="SpriteDrawMode.Sliced"/>.</summary>
     public static Sprite RoundedBox(int width, int height, float radius, Color fill, Color? outline = null, float outlineWidth = 0f,
         bool shadow = false, float ppu = 100f, ArtLifetime lifetime = ArtLifetime.Scene)
     {
         string key = $"box:{width}x{height}:{radius}:{Hex(fill)}:{Hex(outline)}:{outlineWidth}:{shadow}:{ppu}";
-        float margin = (shadow ? 8f : 0f) + outlineWidth * 0.5f + 0.5f;
-        float b = MathF.Ceiling(radius + margin + (shadow ? 4f : 0f));
+        var inset = RoundedBoxInset(outlineWidth, shadow);
+        float b = MathF.Ceiling(radius + inset.Y);
         return Sprite(key, width, height, c =>
         {
-            var rect = new SKRect(margin, margin, width - margin, height - margin - (shadow ? 4f : 0f));
+            var rect = new SKRect(inset.X, inset.W, width - inset.Z, height - inset.Y);
             Shapes.RoundedRect(c, rect, radius, fill, outline, outlineWidth, shadow ? Shadow.Soft() : null);
         }, null, ppu, new Vector4(b, b, b, b), lifetime);
     }

@@ -26,23 +26,41 @@ public readonly record struct BoosterFace(Button Button, Entity Bubble, Label Co
             selected.SetActive(false);
         }
         var corner = new Vector2(1, 1);
-        var bubble = ShellUi.Image("Count", e, Art.Circle(96, Color.White, deep, 8), corner, new Vector2(-look.Inset, -look.Inset), new Vector2(look.Bubble, look.Bubble)).Entity;
-        var count = ShellUi.Label("Value", bubble, "1", look.FontSize, deep, ShellUi.Center, new Vector2(0, 2), look.CountBox, bold: true);
+        var bubble = ShellUi.Image("Count", e, Art.Circle(BubbleArt, Color.White, deep, BubbleRing), corner, new Vector2(-look.Inset, -look.Inset), new Vector2(look.Bubble, look.Bubble)).Entity;
+        // The count's box stays clear of the ring: inside it, one or two digits keep the look's size and "99+" is
+        // fitted down, on one line.
+        float inside = look.Bubble * (BubbleArt - 2 * BubbleRing) / BubbleArt;
+        var box = new Vector2(MathF.Min(look.CountBox.X, inside * 0.9f), look.CountBox.Y);
+        var count = ShellUi.Label("Value", bubble, "1", look.FontSize, deep, ShellUi.Center, new Vector2(0, 2), box, bold: true);
+        count.Wrap = false;
+        count.BestFit = true;
+        count.MaxSize = look.FontSize;
+        count.MinSize = look.FontSize * 0.5f;
         var ads = ShellUi.Image("Ads", e, ShellArt.Pill(ShellPalette.Green, Color.White, 6), corner, new Vector2(-look.Inset - 4, -look.Inset), look.Ads, sliced: true).Entity;
         ShellUi.Image("Icon", ads, FlowArt.Glyph("video", Color.White), ShellUi.Center, new Vector2(0, 2), new Vector2(look.AdsIcon, look.AdsIcon));
         ads.SetActive(false);
         return new BoosterFace(button, bubble, count, ads, selected);
     }
 
+    /// <summary>The count bubble's art: its side and its ring, in pixels.</summary>
+    const int BubbleArt = 96, BubbleRing = 8;
+
+    /// <summary>The most uses the bubble writes out; more read "99+".</summary>
+    public const int MostShown = 99;
+
+    /// <summary>The bubble's text for <paramref name="count"/> uses.</summary>
+    public static string CountText(int count) => count > MostShown ? Fmt.Num(MostShown) + "+" : Fmt.Num(count);
+
     /// <summary>
-    /// Shows <paramref name="count"/> free uses: the bubble with the number above 0, the ad badge at 0. The number is
-    /// written only when it differs from <paramref name="shown"/>, the count last written, which it then becomes.
+    /// Shows <paramref name="count"/> free uses: the bubble with the number above 0 (past 99 as "99+"), the ad badge at
+    /// 0. The number is written only when it differs from <paramref name="shown"/>, the count last written, which it
+    /// then becomes.
     /// </summary>
     public static void Show(int count, Entity? ads, Entity? bubble, Label? label, ref int shown)
     {
         ads?.SetActive(count <= 0);
         bubble?.SetActive(count > 0);
-        if (label != null && count != shown) label.Text = Fmt.Num(count);
+        if (label != null && count != shown) label.Text = CountText(count);
         shown = count;
     }
 }

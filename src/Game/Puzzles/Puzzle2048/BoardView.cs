@@ -5,8 +5,8 @@ using Engine.Pooling;
 namespace Puzzle2048;
 
 /// <summary>
-/// The HUD's grid: replays the game's board steps on pooled "Tile" objects (pool "Tiles"), one tile per occupied
-/// cell, and rebuilds the tiles from the board when the HUD opens.
+/// The HUD's grid: replays the game's board steps (a cleared board included) on pooled "Tile" objects (pool "Tiles"),
+/// one tile per occupied cell, and rebuilds the tiles from the board when the HUD opens.
 /// </summary>
 public class BoardView : Component
 {
@@ -65,6 +65,10 @@ public class BoardView : Component
     {
         switch (step.Kind)
         {
+            case StepKind.Clear:
+                pool?.DespawnAll();
+                Array.Clear(byCell);
+                break;
             case StepKind.Spawn:
                 Spawn(step.To, step.Tile, pop: true);
                 break;

@@ -12,6 +12,9 @@ public static class ShellArt
     /// <summary>A white rounded card with a soft shadow, sliced so it stretches to any tile size.</summary>
     public static Sprite Card => Art.RoundedBox(160, 160, 44, ShellPalette.Card, null, 0, shadow: true, lifetime: ArtLifetime.Process);
 
+    /// <summary>How far inside <see cref="Card"/>'s sprite the white card begins (left, bottom, right, top), in canvas units at any drawn size.</summary>
+    public static Vector4 CardInset => Art.RoundedBoxInset(shadow: true);
+
     /// <summary>A flat rounded panel in <paramref name="color"/> (sliced).</summary>
     public static Sprite Panel(Color color, float radius = 40) => Art.RoundedBox(128, 128, radius, color, lifetime: ArtLifetime.Process);
 

@@ -13,10 +13,22 @@ public static class TransitionKit
     public const int ButtonsSortOrder = 80;
     /// <summary>
     /// The next-game button sits in the bottom-right corner, below the bottom edge of every popup card: the top corners
-    /// hold the popups' home, settings and camera buttons.
+    /// hold the popups' home, settings and camera buttons. The size and position are the card's sprite, its shadow
+    /// margin included; the button itself, and so its touch area, is the white card inside it.
     /// </summary>
     public const float NextGameSize = 140f;
     public static readonly Vector2 NextGamePosition = new(-96f, 78f);
+
+    /// <summary>The white card of the next-game button (its touch area), as placed from the bottom-right corner.</summary>
+    public static Vector2 NextGameCardSize
+    {
+        get { var m = ShellArt.CardInset; return new Vector2(NextGameSize - m.X - m.Z, NextGameSize - m.Y - m.W); }
+    }
+
+    public static Vector2 NextGameCardPosition
+    {
+        get { var m = ShellArt.CardInset; return NextGamePosition + new Vector2(m.X - m.Z, m.Y - m.W) * 0.5f; }
+    }
 
     static readonly Color[] DiscColors = { ShellPalette.Yellow, ShellPalette.Pink, ShellPalette.Purple };
 
@@ -57,9 +69,15 @@ public static class TransitionKit
             }
             if (nextGameButton)
             {
-                var b = ShellUi.Button("ButtonNextGame", buttons, ShellArt.Card, new Vector2(1, 0), NextGamePosition, new Vector2(NextGameSize, NextGameSize), sliced: true);
-                var nextIcon = ShellUi.Image("Icon", b.Entity, null, ShellUi.Center, new Vector2(0, 4), new Vector2(NextGameSize * 0.76f, NextGameSize * 0.76f));
-                ShellUi.Image("Arrow", b.Entity, ShellArt.RoundButton("next", ShellPalette.Green, Color.White), new Vector2(1, 0), new Vector2(-16, 30), new Vector2(60, 60));
+                // A tap on the card's shadow belongs to the game under it: the button is the card, the sprite with its
+                // shadow margin is drawn round it and takes no taps.
+                var b = ShellUi.Button("ButtonNextGame", buttons, null, new Vector2(1, 0), NextGameCardPosition, NextGameCardSize, Color.Clear);
+                var m = ShellArt.CardInset;
+                var face = ShellUi.StretchedImage("Card", b.Entity, ShellArt.Card);
+                face.DrawType = ImageDrawType.Sliced;
+                face.RectTransform!.Stretch(-m.X, -m.Z, -m.Y, -m.W);
+                var nextIcon = ShellUi.Image("Icon", face.Entity, null, ShellUi.Center, new Vector2(0, 4), new Vector2(NextGameSize * 0.76f, NextGameSize * 0.76f));
+                ShellUi.Image("Arrow", face.Entity, ShellArt.RoundButton("next", ShellPalette.Green, Color.White), new Vector2(1, 0), new Vector2(-16, 30), new Vector2(60, 60));
                 next = b.Entity.AddComponent<ButtonNextGame>(n => n.icon = nextIcon);
             }
         }

@@ -58,8 +58,14 @@ public abstract class FlowGameplayPopup<T> : FlowPopup<T>, IFlowHud where T : Fl
         bool counted = flow?.Settings.HasLevel ?? false;
         levelText?.Entity.SetActive(counted);
         levelBadge?.SetActive(counted);
-        if (levelText != null && counted) levelText.Text = LevelPrefix + Fmt.Num(flow!.Level);
+        if (counted) ShowLevel();
         if (winBG != null) originScale = winBG.Transform.LocalScale;
+    }
+
+    /// <summary>Writes the level being played on the level label ("LEVEL 3").</summary>
+    protected void ShowLevel()
+    {
+        if (levelText != null && Flow is { } flow) levelText.Text = LevelPrefix + Fmt.Num(flow.Level);
     }
 
     /// <summary>A press on the touch area; called from elsewhere, any held pointer keeps the hold.</summary>

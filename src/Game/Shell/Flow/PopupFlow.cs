@@ -29,10 +29,13 @@ public sealed class PopupFlow
     /// <summary>What the delayed calls belong to.</summary>
     public object Owner { get; }
 
-    /// <summary>The game's level counter in the mini-game data; 0 for a game without one (writes are ignored).</summary>
+    /// <summary>
+    /// The game's level counter in the mini-game data, as played: a stored one below 1 reads as 1 (see
+    /// <see cref="PopupFlowSettings.ReadLevel"/>); 0 for a game without one (writes are ignored).
+    /// </summary>
     public int Level
     {
-        get => Settings.GetLevel is { } get ? get(DataManager.Instance.MiniGamePrefs) : 0;
+        get => Settings.ReadLevel(DataManager.Instance.MiniGamePrefs);
         set => Settings.SetLevel?.Invoke(DataManager.Instance.MiniGamePrefs, value);
     }
 
@@ -146,7 +149,7 @@ public sealed class PopupFlow
     }
 
     /// <summary>The finish was reached: the level counter goes up in memory (it is stored with the game data).</summary>
-    public void RaiseLevel() => Level += 1;
+    public void RaiseLevel() => Settings.RaiseLevel(DataManager.Instance.MiniGamePrefs);
 
     /// <summary>
     /// The finish movement ended: the screen is captured, the HUD closes and the win popup opens, each after its delay

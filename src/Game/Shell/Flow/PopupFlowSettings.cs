@@ -104,6 +104,22 @@ public sealed record PopupFlowSettings
     public bool HasLevel => GetLevel != null;
 
     /// <summary>
+    /// The level to play and show: the stored counter, or 1 (with a warning) when the stored one is below 1; 0 for a
+    /// game that counts no levels. The chain, the HUD and the game's own loading all read it here.
+    /// </summary>
+    public int ReadLevel(MiniGamePrefs prefs)
+    {
+        if (GetLevel is not { } get) return 0;
+        int level = get(prefs);
+        if (level >= 1) return level;
+        Engine.Log.Warning($"{Game}: stored level {level} is below 1; playing level 1");
+        return 1;
+    }
+
+    /// <summary>The finish: the counter goes on from the level played (so a stored level below 1 leads to level 2).</summary>
+    public void RaiseLevel(MiniGamePrefs prefs) => SetLevel?.Invoke(prefs, ReadLevel(prefs) + 1);
+
+    /// <summary>
     /// The win popup's next level outside challenge mode (and its fallback there); the default dismisses, loads the
     /// level and offers a theme, or, for a game without offer, opens the HUD and releases play at once.
     /// </summary>

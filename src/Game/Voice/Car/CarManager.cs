@@ -124,7 +124,7 @@ public class CarManager : Component
         finishEffect?.Restart();
         var flow = FlowHost.CurrentFlow;
         if (flow != null) flow.Finish();
-        else DataManager.Instance.MiniGamePrefs.carLevel++;
+        else CarFlow.Settings.RaiseLevel(DataManager.Instance.MiniGamePrefs);
     }
 
     /// <summary>Next level and replay: the theme offer, and every part of the level back to its start.</summary>

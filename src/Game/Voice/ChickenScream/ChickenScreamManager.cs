@@ -50,13 +50,8 @@ public class ChickenScreamManager : Component
     /// <summary>The map of the level counter (a random one past the last), fresh from the pool, with the chicken on its spawn.</summary>
     public void LoadMap()
     {
-        int level = Prefs.screamChickenLevel;
+        int level = ChickenScreamFlow.Settings.ReadLevel(Prefs);
         int n = level > ChickenScreamTuning.MapCount ? Rng.Range(1, ChickenScreamTuning.MapCount + 1) : level;
-        if (n < 1)
-        {
-            Log.Warning($"Chicken Scream: stored level {level} is below 1; playing map 1");
-            n = 1;
-        }
         currentRetrive = -1;
         dieNumber = 0;
         var pool = Pools.Get(MapPool);
@@ -149,7 +144,7 @@ public class ChickenScreamManager : Component
         canController = false;
         var flow = FlowHost.CurrentFlow;
         flow?.Hud?.ShowWin(true);
-        Prefs.screamChickenLevel++;
+        ChickenScreamFlow.Settings.RaiseLevel(Prefs);
         flow?.FinishMoveEnded();
     }
 }

@@ -104,8 +104,8 @@ public class ScreamBridgeManager : Component
         isHolding = false;
         playSound = false;
         keysSound = false;
-        int level = DataManager.Instance.MiniGamePrefs.screamBridgeLevel;
-        int n = level > ScreamBridgeTuning.LevelTemplates ? Rng.Range(1, ScreamBridgeTuning.LevelTemplates + 1) : Math.Max(1, level);
+        int level = ScreamBridgeFlow.Settings.ReadLevel(DataManager.Instance.MiniGamePrefs);
+        int n = level > ScreamBridgeTuning.LevelTemplates ? Rng.Range(1, ScreamBridgeTuning.LevelTemplates + 1) : level;
         var pool = Pools.Get(LevelPool);
         if (pool == null) return;
         // The animal rides on the map; it must leave the old one before that goes back to the pool.
@@ -254,7 +254,7 @@ public class ScreamBridgeManager : Component
         platform.PlayWinEffect();
         ScreamBridgeHud.ShowWin(true);
         MoveFinish();
-        DataManager.Instance.MiniGamePrefs.screamBridgeLevel++;
+        ScreamBridgeFlow.Settings.RaiseLevel(DataManager.Instance.MiniGamePrefs);
     }
 
     /// <summary>A key was stepped on the bridge: its own note, and the theme's melody when it is not playing yet.</summary>

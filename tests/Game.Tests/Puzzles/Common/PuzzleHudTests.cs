@@ -63,6 +63,25 @@ public class PuzzleHudTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1, "1")]
+    [InlineData(9, "9")]
+    [InlineData(99, "99")]
+    [InlineData(100, "99+")]
+    [InlineData(12345, "99+")]
+    [InlineData(int.MaxValue, "99+")]
+    public void A_count_past_99_reads_99_plus_and_every_count_fits_its_bubble(int count, string text)
+    {
+        var (face, _) = Faces();
+        int shown = -1;
+        BoosterFace.Show(count, face.Ads, face.Bubble, face.Count, ref shown);
+        Assert.Equal(text, face.Count.Text);
+        BoosterBadge.AssertFits(face.Count, $"count {count}");
+        // The usual counts keep the look's size; only the longer text is fitted down.
+        if (text.Length <= 2) Assert.Equal(Look.FontSize, face.Count.ResolvedFontSize);
+        Assert.Equal(count, shown);
+    }
+
+    [Theory]
     [InlineData(10, 4, 10)]
     [InlineData(3, 7, 7)]
     [InlineData(0, 0, 0)]

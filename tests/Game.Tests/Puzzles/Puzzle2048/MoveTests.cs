@@ -85,6 +85,20 @@ public class MoveTests
     }
 
     [Fact]
+    public void A_new_board_reaches_the_view_as_a_clear_then_its_two_tiles()
+    {
+        var f = new BoardFixture(2048, 32, 16, 8);
+        f.Draws(5, 6, 99, 9);
+        f.Game.InitBoard();
+        Assert.Equal(new[]
+        {
+            new BoardStep(StepKind.Clear, 0, 0, 0),
+            new BoardStep(StepKind.Spawn, 6, 6, 0),
+            new BoardStep(StepKind.Spawn, 9, 9, 1),
+        }, f.Board.Steps);
+    }
+
+    [Fact]
     public void The_settle_unlocks_the_merged_tiles_and_adds_exactly_one_tile()
     {
         var f = new BoardFixture(2, 2, 0, 0);

@@ -90,6 +90,35 @@ public class PlayedThroughPopupsTests
     }
 
     [Fact]
+    public void Restart_after_the_2048_stage_draws_the_new_board_alone()
+    {
+        using var g = new Puzzle2048SceneGame();
+        g.ToHud();
+        g.Game.currentWin = 11;
+        g.SetBoard(1024, 1024, 32, 16,
+                   8, 4, 2, 0);
+        g.Swipe(Direction.Left);
+        Assert.True(g.Host.Until(() => PopupWinPuzzle2048.Instance != null, 2.5f), "2048 wins the last stage");
+        Assert.Equal("Restart", PopupWinPuzzle2048.Instance!.continueText!.Text);
+
+        g.Host.Seconds(0.5f);
+        g.Host.Click("ButtonNextLevel");
+        Assert.True(g.Host.Until(() => PopupGameplayPuzzle2048.Instance != null && g.Game.canPlay, 2f));
+        g.Host.Seconds(0.5f);
+        Assert.Equal("32", PopupGameplayPuzzle2048.Instance!.targetText!.Text);
+        Assert.Equal("0", PopupGameplayPuzzle2048.Instance.scoreText!.Text);
+        Assert.Equal(2, g.Game.board.TileCount);
+        Assert.Equal(2, g.View.SpawnedCount);
+        var numbers = g.Numbers();
+        for (int i = 0; i < 16; i++)
+        {
+            var tile = g.View.TileAt(i);
+            Assert.True(numbers[i] == 0 ? tile == null : tile?.number?.Text == numbers[i].ToString(),
+                $"cell {i} holds {numbers[i]} and draws {tile?.number?.Text ?? "nothing"}");
+        }
+    }
+
+    [Fact]
     public void A_board_left_without_moves_opens_the_lose_popup_1_s_later_and_replay_starts_a_new_board()
     {
         using var g = new Puzzle2048SceneGame();

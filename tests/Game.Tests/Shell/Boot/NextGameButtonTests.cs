@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Reflection;
 using Brindle.Framework;
 using Engine;
@@ -95,6 +96,22 @@ public sealed class NextGameButtonTests
         game.Host.Tap(at);
         Assert.True(game.Host.Until(() => game.Active != scene, 3f), $"{scene}: the click led nowhere");
         Assert.Contains(game.Active, game.Catalogue);
+    }
+
+    [Theory]
+    [MemberData(nameof(GamesWithTheNextGameButton))]
+    public void In_play_no_control_of_the_game_lies_under_the_next_game_card(string scene)
+    {
+        using var game = new CatalogueGame(scene);
+        game.PlayUntilTheButtonsShow();
+
+        var button = TransitionManager.instance!.ButtonNextGame!.Entity;
+        var card = NextGameCard.TouchArea(button);
+        var under = NextGameCard.ControlsBesides(button).Where(c => c.rect.Overlaps(card)).Select(c => $"{c.path} {NextGameCard.Show(c.rect)}").ToList();
+        Assert.True(under.Count == 0, $"{scene}: the next-game card at {NextGameCard.Show(card)} lies over {string.Join(", ", under)}");
+        // Its corners and its centre take the tap for the card.
+        Vector2[] spots = [card.Center, new(card.XMin + 1, card.YMin + 1), new(card.XMax - 1, card.YMin + 1), new(card.XMin + 1, card.YMax - 1), new(card.XMax - 1, card.YMax - 1)];
+        foreach (var at in spots) Assert.True(NextGameCard.Takes(button, at), $"{scene}: a tap at {at} on the card reaches it");
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brindle.Framework;
 using Engine;
 using Engine.Ui;
@@ -72,6 +73,35 @@ public sealed class ShellButtonsLayerTests : IDisposable
         UiTestKit.ReachableCenter(Button);
         game.Host.Tap(at);
         Assert.True(game.Host.Until(() => game.Active == "Other", 2f), "the click over the HUD led on");
+    }
+
+    [Fact]
+    public void Over_a_hud_the_button_takes_taps_on_the_card_it_draws_and_none_on_the_shadow_round_it()
+    {
+        LayerTestHud.Show();
+        game.Host.Frames(1);
+        var card = NextGameCard.Drawn(Button);
+        var touch = NextGameCard.TouchArea(Button);
+        Assert.True(Math.Abs(touch.XMin - card.XMin) <= 1.5f && Math.Abs(touch.XMax - card.XMax) <= 1.5f
+            && Math.Abs(touch.YMin - card.YMin) <= 1.5f && Math.Abs(touch.YMax - card.YMax) <= 1.5f,
+            $"the button takes taps over {NextGameCard.Show(touch)}; it draws its card over {NextGameCard.Show(card)}");
+
+        // Midway along each edge, a little inside the card and a little outside it (over the HUD's touch area).
+        float d = 3f * Button.GetComponentInParent<Canvas>()!.ScaleFactor;
+        var c = card.Center;
+        (string edge, Vector2 inside, Vector2 outside)[] edges =
+        [
+            ("left", new(card.XMin + d, c.Y), new(card.XMin - d, c.Y)),
+            ("right", new(card.XMax - d, c.Y), new(card.XMax + d, c.Y)),
+            ("bottom", new(c.X, card.YMin + d), new(c.X, card.YMin - d)),
+            ("top", new(c.X, card.YMax - d), new(c.X, card.YMax + d)),
+        ];
+        foreach (var (edge, inside, outside) in edges)
+        {
+            Assert.True(NextGameCard.Takes(Button, inside), $"a tap just inside the card's {edge} edge reaches it");
+            Assert.False(NextGameCard.Takes(Button, outside), $"a tap just outside the card's {edge} edge is left to the game");
+            Assert.True(IsUnder(UiTestKit.TopmostAt(outside), LayerTestHud.Instance!.Entity), $"the HUD takes the tap outside the {edge} edge");
+        }
     }
 
     [Fact]

@@ -17,6 +17,7 @@ public class LevelSkinAndOfferTests
         using var g = new ChickenScreamGame(popups: false);
         g.SetLevel(level);
         Assert.Equal(map, g.Manager.LoadedMap);
+        Assert.Equal(level < 1, g.Logged($"Chicken Scream: stored level {level} is below 1; playing level 1"));
         g.Host.Seconds(1f);
         Assert.True(g.Manager.currentRetrive == 0, $"on the first checkpoint ({g.Manager.currentRetrive}, chicken {g.Position}, box {g.Manager.GetPlatform(0)!.reviveBox!.Transform.Position} on {g.Manager.GetPlatform(0)!.reviveBox!.Enabled}, sim {g.Player.rb!.Simulated})");
         Assert.Equal(0, g.Manager.dieNumber);

@@ -141,6 +141,17 @@ public class ScreamBridgeSceneTests
         Assert.Equal(template, g.Manager.map!.Entity.Name);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-5)]
+    public void A_stored_level_below_1_loads_level_1_and_says_so(int stored)
+    {
+        using var g = new ScreamBridgeGame(stored);
+        Assert.Equal(1, g.Manager.LoadedLevel);
+        Assert.Equal("Scream Bridge Map 1", g.Manager.map!.Entity.Name);
+        Assert.True(g.Logged($"Scream Bridge: stored level {stored} is below 1; playing level 1"));
+    }
+
     [Fact]
     public void Past_level_ten_a_random_template_is_played()
     {

@@ -41,9 +41,10 @@ public static class LeftRightPopups
         var timer = HudTimer.Build(root, HudTimerLook.Light(Deep, new Vector2(340, 130), "Clock", FlowArt.Glyph("hourglass", Deep), new Vector2(60, 2), new Vector2(90, 90),
             76, new Vector2(36, 4), new Vector2(240, 120)));
 
+        // The jump buttons stand just above the next-game card in the bottom-right corner, so a tap on either is never its.
         var control = ShellUi.Fill("Control", root);
-        var left = FlowViews.Round("ButtonLeft", control, "left", Orange, new Vector2(0, 0), new Vector2(190, 230), 260);
-        var right = FlowViews.Round("ButtonRight", control, "right", Orange, new Vector2(1, 0), new Vector2(-190, 230), 260);
+        var left = FlowViews.Round("ButtonLeft", control, "left", Orange, new Vector2(0, 0), new Vector2(190, 275), 260);
+        var right = FlowViews.Round("ButtonRight", control, "right", Orange, new Vector2(1, 0), new Vector2(-190, 275), 260);
 
         var win = FlowLayouts.WinEffect(root, "GREAT JUMPS!", ShellPalette.Green);
         // The count lives on the HUD, not the timer: the timer hides with the controls, and that must not stop it.

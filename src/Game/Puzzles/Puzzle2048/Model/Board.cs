@@ -34,10 +34,12 @@ public sealed class Board
 
     public int Number(Cell cell) => cell.Empty ? 0 : tileStates[cell.tile].number;
 
-    /// <summary>Empties every cell.</summary>
+    /// <summary>Empties every cell; the view drops every tile it shows, whatever it had still to replay.</summary>
     public void Clear()
     {
         foreach (var c in grid.Cells) { c.tile = Cell.None; c.locked = false; }
+        steps.Clear();
+        steps.Add(new BoardStep(StepKind.Clear, 0, 0, 0));
     }
 
     /// <summary>A new tile on a random empty cell: kind 0 under <see cref="spawn_2_rate"/> percent, else kind 1. None when full.</summary>

@@ -8,6 +8,8 @@ public enum StepKind : byte
     Merge,
     /// <summary>A new tile of kind <see cref="BoardStep.Tile"/> appeared on <see cref="BoardStep.To"/>.</summary>
     Spawn,
+    /// <summary>Every cell was emptied (a new board).</summary>
+    Clear,
 }
 
 /// <summary>One change of the board for the view, in the order it happened; cells are grid indexes.</summary>

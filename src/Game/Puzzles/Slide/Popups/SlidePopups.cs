@@ -30,9 +30,10 @@ public static class SlidePopups
         var frame = FlowHudFrame.Build(root, Deep, Look);
         var (scoreText, bestText) = FlowLayouts.ScoreBadges(root, Deep, Deep.WithAlpha(0.85f));
 
-        var hammer = Booster<HammerBtn>(root, "ButtonHammer", "hammer", Orange, -300);
+        // 280 apart: the lightning ends left of the next-game card in the bottom-right corner.
+        var hammer = Booster<HammerBtn>(root, "ButtonHammer", "hammer", Orange, -280);
         var scissor = Booster<ScissorBtn>(root, "ButtonScissor", "scissor", Pink, 0);
-        var lightning = Booster<LighningBtn>(root, "ButtonLightning", "lightning", Purple, 300);
+        var lightning = Booster<LighningBtn>(root, "ButtonLightning", "lightning", Purple, 280);
 
         frame.Bind<PopupGameplaySlide>(FlowViews.WinEffect(root, "TARGET!", Green, 200), p =>
         {

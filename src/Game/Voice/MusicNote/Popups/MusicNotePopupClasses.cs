@@ -49,7 +49,7 @@ public class PopupGameplayMusicNote : FlowClockHud<PopupGameplayMusicNote>
 
     void Restarted()
     {
-        if (levelText != null && Flow is { } flow) levelText.Text = LevelPrefix + Fmt.Num(flow.Level);
+        ShowLevel();
         ShowStartButton();
     }
 

@@ -96,7 +96,7 @@ public class PopupGameplayNumberBrick : FlowClockHud<PopupGameplayNumberBrick>
     void OnRestart()
     {
         ShowStartButton();
-        if (levelText != null && Flow is { } flow) levelText.Text = LevelPrefix + Fmt.Num(flow.Level);
+        ShowLevel();
         UpdateFillBar(0f);
     }
 }

@@ -110,6 +110,36 @@ public class FlowChainTests
         AssertLevelShown(g, row, level);
     }
 
+    public static TheoryData<string> GamesWithLevels()
+    {
+        var data = new TheoryData<string>();
+        foreach (var row in FlowGames.All.Where(r => r.Levels)) data.Add(row.Scene);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(GamesWithLevels))]
+    public void A_stored_level_below_1_plays_and_shows_as_level_1_with_a_warning_and_a_win_leads_to_level_2(string scene)
+    {
+        var row = FlowGames.Of(scene);
+        using var g = AtPlay(row);
+        g.Settings.SetLevel!(g.Prefs, -5);
+
+        // The replay reads the stored level again.
+        ToLosePopup(g, row);
+        g.Press("ButtonReplay");
+        ToPlay(g, row, row.AfterReplay);
+        AssertLevelShown(g, row, 1);
+        Assert.Equal(1, g.Flow.Level);
+        Assert.True(g.Logged($"{g.Settings.Game}: stored level -5 is below 1; playing level 1"), $"{scene}: the stored level is named in the log");
+
+        ToWinPopup(g, row);
+        Assert.Equal(2, g.Flow.Level);
+        g.Press("ButtonNextLevel");
+        ToPlay(g, row, row.AfterNext);
+        AssertLevelShown(g, row, 2);
+    }
+
     [Theory]
     [MemberData(nameof(GamesAndHomes))]
     public void Home_on_the_win_or_the_lose_popup_leads_to_the_hub(string scene, string home)
