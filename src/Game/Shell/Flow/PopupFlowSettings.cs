@@ -116,8 +116,15 @@ public sealed record PopupFlowSettings
         return 1;
     }
 
-    /// <summary>The finish: the counter goes on from the level played (so a stored level below 1 leads to level 2).</summary>
-    public void RaiseLevel(MiniGamePrefs prefs) => SetLevel?.Invoke(prefs, ReadLevel(prefs) + 1);
+    /// <summary>
+    /// The finish: the counter goes on from the level played (so a stored level below 1 leads to level 2); the last
+    /// number stays the last instead of wrapping round.
+    /// </summary>
+    public void RaiseLevel(MiniGamePrefs prefs)
+    {
+        int level = ReadLevel(prefs);
+        SetLevel?.Invoke(prefs, level == int.MaxValue ? level : level + 1);
+    }
 
     /// <summary>
     /// The win popup's next level outside challenge mode (and its fallback there); the default dismisses, loads the
