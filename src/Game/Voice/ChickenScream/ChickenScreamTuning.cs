@@ -69,7 +69,13 @@ public static class ChickenScreamTuning
     public const float CameraSize = 6.5f, CameraAhead = 2.2f, CameraY = 2.6f;
     /// <summary>The hills are drawn larger than their sprite so they fill the tall portrait sky.</summary>
     public const float HillsScale = 1.7f;
-    public const float CheckpointWidth = 0.8f, CheckpointHeight = 2.4f, CheckpointInset = 0.7f;
+    /// <summary>The revive point (and the flag by it) this far in from a platform's left edge.</summary>
+    public const float CheckpointInset = 0.7f;
+    /// <summary>
+    /// A checkpoint counts on landing anywhere on its platform: the box spans the platform but this far in from each
+    /// edge (so the chicken's middle is over the ground), from a little below the top to above a hop's landing.
+    /// </summary>
+    public const float CheckpointEdge = ChickenRadius, CheckpointHeight = 2.4f;
 
     /// <summary>Maps 1..6 (index n - 1): gently harder, from two gaps to bridges, piranhas, mushrooms and blades.</summary>
     public static readonly MapLayout[] Maps =
