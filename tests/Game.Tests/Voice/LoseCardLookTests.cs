@@ -24,7 +24,7 @@ public class LoseCardLookTests
             var card = PopupLoseChickenScream.Instance!.skin!;
             Assert.Equal(ChickenRig.SkinPrefix + skin, g.Player.skin!.CurrentSkin);
             Assert.Equal(g.Player.skin!.CurrentSkin, card.CurrentSkin);
-            bodies.Add(card.Part("body")!.Sprite);
+            bodies.Add(BodyOf(card));
             Assert.Equal(ChickenRig.LoseLoop, card.CurrentAnimationName);
             lose.Dismiss();
             g.Host.Seconds(0.5f);
@@ -48,7 +48,7 @@ public class LoseCardLookTests
             g.Host.Frames(2);
             var card = PopupLoseCar.Instance!.skin!;
             Assert.Equal(CarRigs.SkinOf(theme + 1), card.CurrentSkin);
-            bodies.Add(card.Part("body")!.Sprite);
+            bodies.Add(BodyOf(card));
             Assert.Equal(FlowLoseAnimation, card.CurrentAnimationName);
             lose.Dismiss();
             g.Host.Seconds(0.5f);
@@ -56,6 +56,10 @@ public class LoseCardLookTests
         // Each is drawn in its own colours, not only named after them.
         Assert.NotSame(bodies[0], bodies[1]);
     }
+
+    /// <summary>The body drawing the card's skin puts on the rig.</summary>
+    static Engine.Sprite? BodyOf(Engine.Skeletal.Rig card) =>
+        card.Definition!.Skin(card.CurrentSkin) is { } skin && skin.TryGetSprite("body", out var body) ? body : null;
 
     const string FlowLoseAnimation = Game.Shell.Flow.FlowLosePopup<PopupLoseCar>.LoseAnimation;
 }

@@ -23,7 +23,8 @@ public static class CarRigs
 
     const string LoseAnimation = Game.Shell.Flow.FlowLosePopup<PopupLoseCar>.LoseAnimation;
 
-    static Sprite Body(int look) => Art.Sprite("car-stalled-body-" + look, 240, 200, c => CarArt.DrawCarBack(c, CarLooks.All[look], 2.4f, wheels: false), new Vector2(0.5f, 0.05f));
+    static Sprite Body => BodyOf(0);
+    static Sprite BodyOf(int look) => Art.Sprite("car-stalled-body-" + look, 240, 200, c => CarArt.DrawCarBack(c, CarLooks.All[look], 2.4f, wheels: false), new Vector2(0.5f, 0.05f));
     static Sprite Wheels => Art.Sprite("car-stalled-wheels", 240, 200, c =>
     {
         float u = 2.4f;
@@ -38,22 +39,25 @@ public static class CarRigs
         Shapes.Circle(c, 84, 52, 22, puff);
     });
 
-    static RigDefinition BuildStalled()
+    static RigDefinition BuildStalled() => WithCarSkins(new RigBuilder("StalledCar")
+        .Bone("root")
+        .Part("wheels", Wheels, parent: "root")
+        .Part("body", Body, parent: "root", at: new Vector2(0f, 0.05f))
+        .Part("steam", Steam, parent: "root", at: new Vector2(0.35f, 1.25f))
+        .Animation(LoseAnimation, a => a
+            .Rotate("body", Ease.InOutSine, (0f, -4f), (0.6f, 4f), (1.2f, -4f))
+            .Move("steam", Ease.OutQuad, (0f, new Vector2(0f, 0f)), (1.2f, new Vector2(0f, 0.4f)))
+            .Scale("steam", Ease.OutQuad, (0f, new Vector2(0.5f, 0.5f)), (1.2f, new Vector2(1.3f, 1.3f)))))
+        .Build();
+
+    /// <summary>Each car's own body over the same wheels and steam.</summary>
+    static RigBuilder WithCarSkins(RigBuilder b)
     {
-        var b = new RigBuilder("StalledCar")
-            .Bone("root")
-            .Part("wheels", Wheels, parent: "root")
-            .Part("body", Body(0), parent: "root", at: new Vector2(0f, 0.05f))
-            .Part("steam", Steam, parent: "root", at: new Vector2(0.35f, 1.25f))
-            .Animation(LoseAnimation, a => a
-                .Rotate("body", Ease.InOutSine, (0f, -4f), (0.6f, 4f), (1.2f, -4f))
-                .Move("steam", Ease.OutQuad, (0f, new Vector2(0f, 0f)), (1.2f, new Vector2(0f, 0.4f)))
-                .Scale("steam", Ease.OutQuad, (0f, new Vector2(0.5f, 0.5f)), (1.2f, new Vector2(1.3f, 1.3f))));
         for (int i = 0; i < CarLooks.All.Length; i++)
         {
-            var body = Body(i);
+            var body = BodyOf(i);
             b.Skin(SkinOf(i + 1), skin => skin.Sprite("body", body));
         }
-        return b.DefaultSkin(SkinOf(1)).Build();
+        return b.DefaultSkin(SkinOf(1));
     }
 }
