@@ -139,6 +139,7 @@ public class DataManagerTests : IDisposable
         { "\"miniGamePrefs\":{\"screamBridgeLevel\":\"7\"}", g => g.miniGamePrefs!.screamBridgeLevel, 1, "miniGamePrefs.screamBridgeLevel \"7\" is not a whole number; using 1" },
         { "\"miniGamePrefs\":{\"musicNoteLevel\":1e12}", g => g.miniGamePrefs!.musicNoteLevel, int.MaxValue, "miniGamePrefs.musicNoteLevel 1e12 is above 2147483647; using 2147483647" },
         { "\"miniGamePrefs\":{\"numberLevel\":2.5}", g => g.miniGamePrefs!.numberLevel, 2, "miniGamePrefs.numberLevel 2.5 is not a whole number; using 2" },
+        { "\"miniGamePrefs\":{\"numberLevel\":\"abc\"}", g => g.miniGamePrefs!.numberLevel, 1, "miniGamePrefs.numberLevel \"abc\" is not a whole number; using 1" },
         { "\"miniGamePrefs\":{\"screamChickenLevel\":null}", g => g.miniGamePrefs!.screamChickenLevel, 1, "miniGamePrefs.screamChickenLevel null is not a whole number; using 1" },
         { "\"miniGamePrefs\":{\"carLevel\":0}", g => g.miniGamePrefs!.carLevel, 1, "miniGamePrefs.carLevel 0 is below 1; using 1" },
         { "\"miniGamePrefs\":{\"currentStamp\":99999999999}", g => g.miniGamePrefs!.currentStamp, int.MaxValue, "miniGamePrefs.currentStamp 99999999999 is above 2147483647; using 2147483647" },

@@ -99,6 +99,16 @@ public class ChickenScreamManager : Component
 
     public Platform? GetPlatform(int index) => map?.GetPlatform(index);
 
+    /// <summary>
+    /// A checkpoint box was reached: the count becomes that platform's place, so a long hop over a whole platform
+    /// still leaves the revive on the one landed on.
+    /// </summary>
+    public void ReachedCheckpoint(Platform? platform)
+    {
+        int index = platform != null && map != null ? map.platforms.IndexOf(platform) : -1;
+        currentRetrive = index >= 0 ? Math.Max(currentRetrive, index) : currentRetrive + 1;
+    }
+
     /// <summary>Back at the last checkpoint passed (the first platform when none was), boxes on again but that one.</summary>
     public void Revive()
     {

@@ -56,6 +56,10 @@ public static class ChickenScreamScene
             f.height = CameraY;
             f.presetOffset = true;
             f.offset = new Vector3(CameraAhead, 0f, 0f);
+            // A long hold throws the chicken above the still view: the camera rises with it, the hills and the water
+            // stay where they are in the world.
+            f.riseAbove = CameraSize - ChickenHeight - CameraHeadroom;
+            f.keepLevel = [hills.Transform, water.Transform];
         });
 
         VoiceFlow.PlaceVoiceInput(s =>

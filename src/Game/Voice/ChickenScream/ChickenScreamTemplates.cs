@@ -71,7 +71,14 @@ public static class ChickenScreamTemplates
 
         var box = new Entity("ReviveBox", e) { Tag = PlayerController.PlatformTag };
         box.Transform.LocalPosition = new Vector3(CheckpointInset, 0.5f, 0f);
-        var trigger = box.AddComponent<BoxShape2D>(b => { b.Size = new Vector2(CheckpointWidth, CheckpointHeight); b.IsTrigger = true; });
+        // The box is where the revive puts the chicken back; its trigger covers the whole platform, so a hop that
+        // lands past the revive point still counts it.
+        var trigger = box.AddComponent<BoxShape2D>(b =>
+        {
+            b.Size = new Vector2(part.Width - 2f * CheckpointEdge, CheckpointHeight);
+            b.Offset = new Vector2(part.Width * 0.5f - CheckpointInset, 0f);
+            b.IsTrigger = true;
+        });
         if (index > 0 && !finish)
         {
             var marker = new Entity("Checkpoint", e);

@@ -45,6 +45,8 @@ public static class ChickenScreamTuning
 
     // ---- the chicken's body ----
     public const float ChickenRadius = 0.38f, ChickenScale = 0.5f, ChickenMass = 1f;
+    /// <summary>From the feet to the top of the comb, stretched as in a jump.</summary>
+    public const float ChickenHeight = 1.25f;
     /// <summary>Slows the walk to a steady pace (the walking force is never capped otherwise).</summary>
     public const float ChickenDrag = 0.9f;
     public const float ChickenFriction = 0.05f, GroundFriction = 0.6f;
@@ -67,9 +69,17 @@ public static class ChickenScreamTuning
     // ---- the side view ----
     public const float WaterTop = -1.6f, PlatformDepth = 6f;
     public const float CameraSize = 6.5f, CameraAhead = 2.2f, CameraY = 2.6f;
+    /// <summary>Sky kept above the chicken's comb, clear of the HUD's level badge: past it the camera rises with a high jump.</summary>
+    public const float CameraHeadroom = 1.4f;
     /// <summary>The hills are drawn larger than their sprite so they fill the tall portrait sky.</summary>
     public const float HillsScale = 1.7f;
-    public const float CheckpointWidth = 0.8f, CheckpointHeight = 2.4f, CheckpointInset = 0.7f;
+    /// <summary>The revive point (and the flag by it) this far in from a platform's left edge.</summary>
+    public const float CheckpointInset = 0.7f;
+    /// <summary>
+    /// A checkpoint counts on landing anywhere on its platform: the box spans the platform but this far in from each
+    /// edge (so the chicken's middle is over the ground), from a little below the top to above a hop's landing.
+    /// </summary>
+    public const float CheckpointEdge = ChickenRadius, CheckpointHeight = 2.4f;
 
     /// <summary>Maps 1..6 (index n - 1): gently harder, from two gaps to bridges, piranhas, mushrooms and blades.</summary>
     public static readonly MapLayout[] Maps =

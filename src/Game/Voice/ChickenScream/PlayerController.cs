@@ -119,7 +119,7 @@ public class PlayerController : Component, ITriggerBegin2D, IContactBegin2D, ICo
         else if (tag == PlatformTag)
         {
             other.Enabled = false;
-            m.currentRetrive++;
+            m.ReachedCheckpoint(other.Entity.GetComponentInParent<Platform>());
         }
         else if (tag == FinishTag)
         {

@@ -25,9 +25,15 @@ public class PopupWinCar : FlowWinPopup<PopupWinCar>
 {
 }
 
-/// <summary>Car's lose popup (time ran out).</summary>
+/// <summary>Car's lose popup (time ran out), showing the car that was driven.</summary>
 public class PopupLoseCar : FlowLosePopup<PopupLoseCar>
 {
+    public override void Init()
+    {
+        base.Init();
+        if (Car.CarManager.Instance is { } m) skin?.SetSkin(Car.CarRigs.SkinOf(m.currentThemeId));
+    }
+
     public override void Replay() => base.Replay();
 }
 

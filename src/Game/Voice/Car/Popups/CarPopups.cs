@@ -34,8 +34,10 @@ public static class CarPopups
         var size = FlowLayouts.ClockBarSize;
         Mark(root, "MarkLow", "LOW", bar + new Vector2(0, 0f));
         Mark(root, "MarkTall", "TALL", bar + new Vector2(0, size.Y * 0.5f - 40f));
-        hud.howToPlay = "Quiet voice: low and wide. Loud voice: tall and thin!";
-        hud.voiceHint = ShellUi.Label("VoiceHint", root, hud.howToPlay, 40, Color.White, ShellUi.Bottom, new Vector2(0, 190), new Vector2(980, 80), bold: true);
+        // Two even lines on a pill: bare white text vanished into the road's lane lines as they passed under it.
+        hud.howToPlay = "Quiet voice: low and wide.\nLoud voice: tall and thin!";
+        var back = ShellUi.Image("VoiceHintBack", root, ShellArt.Pill(Color.White.WithAlpha(0.92f)), ShellUi.Bottom, new Vector2(0, 215), new Vector2(780, 140), sliced: true).Entity;
+        hud.voiceHint = ShellUi.Label("VoiceHint", back, hud.howToPlay, 40, Deep, ShellUi.Center, new Vector2(0, 2), new Vector2(720, 120), bold: true);
     }
 
     static void Mark(Entity root, string name, string text, Vector2 at)

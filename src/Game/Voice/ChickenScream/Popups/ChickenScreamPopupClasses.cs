@@ -82,7 +82,12 @@ public class PopupWinChickenScream : FlowWinPopup<PopupWinChickenScream>
 {
 }
 
-/// <summary>Chicken Scream's lose popup.</summary>
+/// <summary>Chicken Scream's lose popup, showing the chicken as it was played.</summary>
 public class PopupLoseChickenScream : FlowLosePopup<PopupLoseChickenScream>
 {
+    public override void Init()
+    {
+        base.Init();
+        if (ChickenScreamManager.Instance?.player?.skin?.CurrentSkin is { } worn) skin?.SetSkin(worn);
+    }
 }

@@ -81,13 +81,16 @@ public static class ChickenScreamPopups
     /// <summary>The microphone's sensitivity slider, at the bottom out of the way of the play.</summary>
     static Action<PopupGameplayChickenScream> SensitivitySlider(Entity root)
     {
-        // The microphone's sensitivity, at the bottom out of the way of the play.
-        var panel = ShellUi.Image("Sensitivity", root, ShellArt.Pill(Color.White.WithAlpha(0.9f)), ShellUi.Bottom, new Vector2(-40, 250), new Vector2(820, 120), sliced: true).Entity;
+        // The panel, track and handle take the pointer: a press there sets the slider, never a jump through the HUD's
+        // touch area behind them.
+        var panel = ShellUi.Image("Sensitivity", root, ShellArt.Pill(Color.White.WithAlpha(0.9f)), ShellUi.Bottom, new Vector2(-40, 250), new Vector2(820, 120), sliced: true, catchesPointer: true).Entity;
         ShellUi.Image("Mic", panel, FlowArt.RoundButton("mic", Pink, Color.White, 160), new Vector2(0, 0.5f), new Vector2(66, 0), new Vector2(96, 96));
-        var track = ShellUi.Image("Track", panel, ShellArt.Pill(ShellPalette.CardShade), ShellUi.Center, new Vector2(-10, 0), new Vector2(480, 34), sliced: true).Entity;
+        var track = ShellUi.Image("Track", panel, ShellArt.Pill(ShellPalette.CardShade), ShellUi.Center, new Vector2(-10, 0), new Vector2(480, 34), sliced: true, catchesPointer: true).Entity;
+        // The thin track is hard to hit with a finger: the panel's full height over it counts as the track.
+        ShellUi.Image("TrackHit", track, null, ShellUi.Center, Vector2.Zero, new Vector2(480 + 64, 120), Color.Clear, catchesPointer: true);
         var fillArea = ShellUi.Fill("FillArea", track);
         var fill = ShellUi.StretchedImage("Fill", fillArea, ShellArt.Pill(Pink)).Entity;
-        var handle = ShellUi.Image("Handle", track, ShellArt.Pill(Color.White), ShellUi.Center, Vector2.Zero, new Vector2(64, 64)).Entity;
+        var handle = ShellUi.Image("Handle", track, ShellArt.Pill(Color.White), ShellUi.Center, Vector2.Zero, new Vector2(64, 64), catchesPointer: true).Entity;
         ShellUi.Image("Dot", handle, ShellArt.Pill(Pink), ShellUi.Center, Vector2.Zero, new Vector2(34, 34));
         var slider = track.AddComponent<Slider>(s =>
         {

@@ -21,11 +21,17 @@ public class PopupChooseSkinMusicNote : FlowOfferPopup<PopupChooseSkinMusicNote>
 }
 
 /// <summary>
-/// The HUD: level, clock, the start button, the note bar with the note names by it, the camera switch, the win effect
-/// and, on the first tap game, the tutorial.
+/// The HUD: level, clock, the start button (in voice mode with its line on how to play, or that no microphone was
+/// found), the note bar with the note names by it, the camera switch, the win effect and, on the first tap game, the
+/// tutorial.
 /// </summary>
 public class PopupGameplayMusicNote : FlowClockHud<PopupGameplayMusicNote>
 {
+    public const string HowToPlay = "Sing louder, go higher!";
+
+    /// <summary>The voice line's backing: shown in voice mode only (tap mode has its tutorial).</summary>
+    public Entity? voiceLine;
+
     Action? restart;
 
     protected override void OnEnabled()
@@ -45,6 +51,7 @@ public class PopupGameplayMusicNote : FlowClockHud<PopupGameplayMusicNote>
         base.Init();
         bool voice = Flow?.Game.UseVoice ?? false;
         tut?.SetActive(!voice && !DataManager.Instance.MiniGamePrefs.showMusicNoteTut);
+        voiceLine?.SetActive(voice);
     }
 
     void Restarted()

@@ -72,6 +72,14 @@ public static class MusicNotePopups
         }
         popup.tut = BuildTutorial(root);
         popup.smoothSpeed = 8f;
+
+        // In voice mode, a line by the start button says how to play, or that no microphone was found. Above the
+        // button: below it would cover the ball.
+        var hint = ShellUi.Image("HintVoice", popup.tapToStart!, ShellArt.Pill(Color.White.WithAlpha(0.92f)), ShellUi.Top, new Vector2(0, 100), new Vector2(680, 110), sliced: true).Entity;
+        ShellUi.Image("Icon", hint, FlowArt.RoundButton("mic", Pink, Color.White, 160), new Vector2(0, 0.5f), new Vector2(60, 0), new Vector2(100, 100));
+        popup.voiceHint = ShellUi.Label("Text", hint, PopupGameplayMusicNote.HowToPlay, 42, Deep, ShellUi.Center, new Vector2(50, 2), new Vector2(560, 100), bold: true);
+        popup.howToPlay = PopupGameplayMusicNote.HowToPlay;
+        popup.voiceLine = hint;
     }
 
     /// <summary>The first tap game's lesson: a demo ball climbing a little staff under a tapping hand, with three captions.</summary>
