@@ -94,7 +94,7 @@ public static class FlowLayouts
         var (fill, count) = FlowViews.Countdown(card, new Vector2(0, look.RingY), color);
         var revive = ShellUi.Button("ButtonRevive", card, FlowArt.Button(ShellPalette.Green), ShellUi.Bottom, new Vector2(0, 250), new Vector2(560, 160), sliced: true);
         var ads = ShellUi.Image("AdsIcon", revive.Entity, FlowArt.Glyph("video", Color.White), new Vector2(0, 0.5f), new Vector2(100, 4), new Vector2(100, 100));
-        ShellUi.Label("Text", revive.Entity, "REVIVE", 70, Color.White, ShellUi.Center, new Vector2(look.WordX, 4), new Vector2(400, 140), bold: true);
+        var word = ShellUi.Label("Text", revive.Entity, "REVIVE", 70, Color.White, ShellUi.Center, new Vector2(ReviveWordBesideAd, 4), new Vector2(400, 140), bold: true);
         FlowViews.Pulse(revive.Entity, 1.05f, 0.5f);
         var no = FlowViews.TextButton("ReviveNoThanks", card, "No, thanks", ShellUi.Bottom, new Vector2(0, 90));
         var popup = root.AddComponent<T>(p =>
@@ -103,12 +103,17 @@ public static class FlowLayouts
             p.coundownToEndReviveText = count;
             p.fillImg = fill;
             p.adsIcon = ads;
+            p.reviveWord = word.RectTransform;
+            p.reviveWordBesideAd = ReviveWordBesideAd;
             FlowViews.PopIn(p, card);
         });
         revive.Clicked.AddListener(popup.Revive);
         no.Clicked.AddListener(popup.NoThanks);
         return popup;
     }
+
+    /// <summary>How far right of the revive button's middle "REVIVE" sits while the ad icon shows on its left.</summary>
+    public const float ReviveWordBesideAd = 40f;
 
     /// <summary>
     /// The theme offer: a title, a subtitle, two tiles (a picture named <paramref name="pictureName"/>, a name and a
