@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Ui;
+using Game.Shell.Results;
 using Game.Shell.Story;
 using Game.Tests.Arcade.Common;
 using Game.Tests.Shell.Flow.Games;
@@ -48,8 +49,18 @@ public class WinStampCounterTests
     {
         using var s = OlderGameSessions.All[game].Open(1, false);
         s.Win();
-        Assert.True(s.G.RunUntil(() => OlderGameHost.Shown(Game.Shell.Results.ResultScreenView.NextLevelName), 6f), $"{game}: the win screen has popped in");
+        Assert.True(s.G.RunUntil(() => OlderGameHost.Shown(ResultScreenView.NextLevelName), 6f), $"{game}: the win screen has popped in");
         AssertCounterClear(game);
+    }
+
+    [Fact]
+    public void On_the_win_screen_of_the_shell_screens_demo()
+    {
+        using var host = new ShellTestHost();
+        ShellScreensDemo.Register(host.Runtime);
+        host.Runtime.Scenes.LoadNow(ShellScreensDemo.Name);
+        Assert.True(host.Host.Until(() => OlderGameHost.Shown(ResultScreenView.NextLevelName), 3f), "the demo's win screen has popped in");
+        AssertCounterClear(ShellScreensDemo.Name);
     }
 
     static void AssertCounterClear(string game)
