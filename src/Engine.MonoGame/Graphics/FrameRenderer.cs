@@ -19,6 +19,7 @@ public sealed class FrameRenderer : IDisposable
     readonly SpriteBatch blit;
     readonly DrawList list = new();
     readonly List<RenderTexture> drawnTargets = new();
+    GreyTextures? greys;
 
     VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[1024];
     DynamicVertexBuffer? vertexBuffer;
@@ -226,7 +227,8 @@ public sealed class FrameRenderer : IDisposable
         effect.World = Microsoft.Xna.Framework.Matrix.Identity;
         effect.View = GpuStates.ToXna(pass.View);
         effect.Projection = GpuStates.ToXna(pass.Projection);
-        effect.Texture = textures.Get(cmd.Texture);
+        var texture = textures.Get(cmd.Texture);
+        effect.Texture = cmd.Greyscale ? (greys ??= new GreyTextures(device)).Get(cmd.Texture, texture) : texture;
         device.BlendState = GpuStates.For(cmd.Blend);
         device.SetVertexBuffer(vertexBuffer);
         device.Indices = indexBuffer;
@@ -283,6 +285,7 @@ public sealed class FrameRenderer : IDisposable
         indexBuffer?.Dispose();
         effect.Dispose();
         blit.Dispose();
+        greys?.Dispose();
         textures.Dispose();
     }
 }

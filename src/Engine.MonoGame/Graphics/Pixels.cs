@@ -32,6 +32,20 @@ static class Pixels
         }
     }
 
+    /// <summary>
+    /// Each pixel's luminance in its three colour channels, alpha kept. Works on straight and premultiplied pixels alike
+    /// (the luminance of a premultiplied colour is the premultiplied luminance).
+    /// </summary>
+    public static void Greyscale(Span<byte> p)
+    {
+        for (int i = 0; i + 3 < p.Length; i += 4)
+        {
+            // Rec. 601 weights in 1/1024ths.
+            byte y = (byte)((p[i] * 306 + p[i + 1] * 601 + p[i + 2] * 117 + 512) >> 10);
+            p[i] = p[i + 1] = p[i + 2] = y;
+        }
+    }
+
     /// <summary>What the player sees of a premultiplied frame: its colour over black, fully opaque.</summary>
     public static void MakeOpaque(Span<byte> p)
     {

@@ -23,6 +23,8 @@ public struct DrawCommand
     /// <summary>Null draws plain vertex colour (a white texture).</summary>
     public Texture? Texture;
     public BlendMode Blend;
+    /// <summary>The texture is drawn as its grey (luminance) copy: a switched-off widget's look.</summary>
+    public bool Greyscale;
     public int IndexStart, IndexCount;
     /// <summary>Scissor in screen pixels (y up), or none.</summary>
     public Rect? Clip;
@@ -87,7 +89,11 @@ public sealed class RenderPass
     }
 
     /// <summary>Reserves vertices and indices for a shape and opens or extends a triangles command with the same state.</summary>
-    public int Reserve(int vertices, int indices, Texture? texture, BlendMode blend, Rect? clip, out Span<DrawVertex> v, out Span<int> idx)
+    public int Reserve(int vertices, int indices, Texture? texture, BlendMode blend, Rect? clip, out Span<DrawVertex> v, out Span<int> idx) =>
+        Reserve(vertices, indices, texture, blend, clip, false, out v, out idx);
+
+    /// <summary>As <see cref="Reserve(int, int, Texture?, BlendMode, Rect?, out Span{DrawVertex}, out Span{int})"/>, the texture drawn grey when <paramref name="greyscale"/>.</summary>
+    public int Reserve(int vertices, int indices, Texture? texture, BlendMode blend, Rect? clip, bool greyscale, out Span<DrawVertex> v, out Span<int> idx)
     {
         Grow(ref Vertices, VertexCount + vertices);
         Grow(ref Indices, IndexCount + indices);
@@ -104,7 +110,8 @@ public sealed class RenderPass
         if (n > 0)
         {
             var last = Commands[n - 1];
-            if (last.Kind == DrawKind.Triangles && last.Texture == texture && last.Blend == blend && last.Clip == clip && last.IndexStart + last.IndexCount == IndexCount)
+            if (last.Kind == DrawKind.Triangles && last.Texture == texture && last.Blend == blend && last.Clip == clip && last.Greyscale == greyscale
+                && last.IndexStart + last.IndexCount == IndexCount)
             {
                 last.IndexCount += indices;
                 Commands[n - 1] = last;
@@ -112,7 +119,7 @@ public sealed class RenderPass
                 return baseVertex;
             }
         }
-        Commands.Add(new DrawCommand { Kind = DrawKind.Triangles, Texture = texture, Blend = blend, Clip = clip, IndexStart = IndexCount, IndexCount = indices });
+        Commands.Add(new DrawCommand { Kind = DrawKind.Triangles, Texture = texture, Blend = blend, Clip = clip, Greyscale = greyscale, IndexStart = IndexCount, IndexCount = indices });
         VertexCount += vertices; IndexCount += indices;
         return baseVertex;
     }

@@ -21,6 +21,8 @@ public sealed partial class UiSystem : EngineSystem
     {
         public float Alpha;
         public bool Interactable, Blocks;
+        /// <summary>Under a switched-off widget: drawn with the disabled look.</summary>
+        public bool Off;
         public Rect? Clip;
         public static WalkState Default => new() { Alpha = 1f, Interactable = true, Blocks = true };
     }
@@ -126,6 +128,7 @@ public sealed partial class UiSystem : EngineSystem
                     if (g.IgnoreParentGroups) groupsDone = true;
                 }
                 else if (c is RectClip clip) s.Clip = Intersect(s.Clip, clip.ScreenRect);
+                else if (c is Selectable sel && sel.LooksOff(true)) s.Off = true;
             }
         }
         return s;
@@ -159,12 +162,14 @@ public sealed partial class UiSystem : EngineSystem
         if (pass != null)
         {
             if (s.Alpha <= 0f) return;
-            var state = new UiDrawState(s.Alpha, ownClip);
             for (int i = 0; i < comps.Count; i++)
             {
                 var c = comps[i];
-                if (c is Selectable sel && c.IsActiveAndEnabled) sel.RefreshVisual(s.Interactable);
+                if (c is not Selectable sel || !c.IsActiveAndEnabled) continue;
+                sel.RefreshVisual(s.Interactable);
+                if (sel.LooksOff(s.Interactable)) s.Off = true;
             }
+            var state = new UiDrawState(s.Alpha, ownClip, s.Off);
             for (int i = 0; i < comps.Count; i++)
             {
                 if (comps[i] is Graphic g && g.IsActiveAndEnabled)

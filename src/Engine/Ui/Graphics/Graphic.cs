@@ -2,12 +2,14 @@ using System.Numerics;
 
 namespace Engine.Ui;
 
-/// <summary>What the walk hands each graphic: the alpha of its groups and the clip of its masks.</summary>
-public readonly struct UiDrawState(float alpha, Rect? clip)
+/// <summary>What the walk hands each graphic: the alpha of its groups, the clip of its masks and whether a widget above is switched off.</summary>
+public readonly struct UiDrawState(float alpha, Rect? clip, bool off = false)
 {
     public readonly float Alpha = alpha;
     /// <summary>Scissor in screen pixels, or none.</summary>
     public readonly Rect? Clip = clip;
+    /// <summary>Under a switched-off widget (see <see cref="Selectable.DisabledLook"/>): drawn grey and dimmed.</summary>
+    public readonly bool Off = off;
 }
 
 /// <summary>
@@ -51,6 +53,14 @@ public abstract class Graphic : Component
     /// <summary>Final vertex colour with tint and group alpha.</summary>
     protected Color32 VertexColor(in UiDrawState s) => FinalColor(color, s).ToColor32();
 
-    protected Color FinalColor(Color c, in UiDrawState s) =>
-        new(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * tint.A * s.Alpha);
+    /// <summary>How bright a switched-off widget's grey is against its own colours' luminance.</summary>
+    public const float OffBrightness = 0.72f;
+
+    protected Color FinalColor(Color c, in UiDrawState s)
+    {
+        float r = c.R * tint.R, g = c.G * tint.G, b = c.B * tint.B, a = c.A * tint.A * s.Alpha;
+        if (!s.Off) return new Color(r, g, b, a);
+        float grey = (0.299f * r + 0.587f * g + 0.114f * b) * OffBrightness;
+        return new Color(grey, grey, grey, a);
+    }
 }

@@ -50,7 +50,7 @@ public sealed class Image : Graphic
         if (c.A == 0) return;
         var tex = Sprite?.Texture ?? UiTextures.White;
         var (uvMin, uvMax) = Sprite?.Uv ?? (Vector2.Zero, Vector2.One);
-        var w = new QuadWriter(pass, tex, rt.LocalToWorld, c, Blend, state.Clip, Material);
+        var w = new QuadWriter(pass, tex, rt.LocalToWorld, c, Blend, state.Clip, Material, state.Off);
         var r = rt.Rect;
         // Sprite uvs: u0/u1 left/right; vb/vt bottom/top (v down, so vb > vt).
         float u0 = uvMin.X, u1 = uvMax.X, vb = uvMax.Y, vt = uvMin.Y;

@@ -11,12 +11,16 @@ internal ref struct QuadWriter
     public Color32 Color;
     public BlendMode Blend;
     public Rect? Clip;
+    public bool Greyscale;
     Vector2 uvScale, uvOffset;
     bool uvTransform;
 
-    public QuadWriter(RenderPass pass, Texture texture, in Matrix4x4 world, Color32 color, BlendMode blend, Rect? clip, MaterialParams? material)
+    public QuadWriter(RenderPass pass, Texture texture, in Matrix4x4 world, Color32 color, BlendMode blend, Rect? clip, MaterialParams? material,
+        bool greyscale = false)
     {
         Pass = pass; Texture = texture; World = world; Color = color; Blend = blend; Clip = clip;
+        // A plain colour is greyed by its vertex colour; only a picture needs its grey copy.
+        Greyscale = greyscale && texture != UiTextures.White;
         uvScale = Vector2.One; uvOffset = Vector2.Zero; uvTransform = false;
         material?.UvTransform(out uvScale, out uvOffset, out uvTransform);
     }
@@ -34,7 +38,7 @@ internal ref struct QuadWriter
     /// <summary>An axis-aligned local quad; v0 is the texture v at y0 (bottom), v1 at y1 (top).</summary>
     public void Quad(float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1)
     {
-        int b = Pass.Reserve(4, 6, Texture, Blend, Clip, out var v, out var i);
+        int b = Pass.Reserve(4, 6, Texture, Blend, Clip, Greyscale, out var v, out var i);
         v[0] = new DrawVertex(P(x0, y0), Color, Uv(u0, v0));
         v[1] = new DrawVertex(P(x0, y1), Color, Uv(u0, v1));
         v[2] = new DrawVertex(P(x1, y1), Color, Uv(u1, v1));
@@ -47,7 +51,7 @@ internal ref struct QuadWriter
     {
         int n = pos.Length;
         if (n < 3) return;
-        int b = Pass.Reserve(n, 3 * (n - 2), Texture, Blend, Clip, out var v, out var idx);
+        int b = Pass.Reserve(n, 3 * (n - 2), Texture, Blend, Clip, Greyscale, out var v, out var idx);
         for (int k = 0; k < n; k++) v[k] = new DrawVertex(P(pos[k].X, pos[k].Y), Color, Uv(uv[k].X, uv[k].Y));
         for (int k = 0; k < n - 2; k++) { idx[3 * k] = b; idx[3 * k + 1] = b + k + 1; idx[3 * k + 2] = b + k + 2; }
     }

@@ -17,7 +17,7 @@ public sealed class RawImage : Graphic
         if (c.A == 0) return;
         var tex = Texture ?? UiTextures.White;
         if (tex.IsDisposed) return;
-        var w = new QuadWriter(pass, tex, rt.LocalToWorld, c, Blend, state.Clip, Material);
+        var w = new QuadWriter(pass, tex, rt.LocalToWorld, c, Blend, state.Clip, Material, state.Off);
         var r = rt.Rect; var uv = UvRect;
         w.Quad(r.XMin, r.YMin, r.XMax, r.YMax, uv.XMin, 1f - uv.YMin, uv.XMax, 1f - uv.YMax);
     }

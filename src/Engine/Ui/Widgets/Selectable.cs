@@ -24,6 +24,12 @@ public abstract class Selectable : Component, IPointerPressHandler, IPointerRele
     public Color HighlightedColor { get; set; } = new(0.96f, 0.96f, 0.96f);
     public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);
     public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
+    /// <summary>
+    /// While switched off (not interactable), the widget and everything under it, icons and labels too, draw grey and
+    /// dimmed, so a control that does nothing looks it. A <see cref="SelectableTransition.ColorTint"/> widget shows the
+    /// state with <see cref="DisabledColor"/> on its target instead.
+    /// </summary>
+    public bool DisabledLook { get; set; } = true;
 
     public UiEvent<PointerEventData> PointerPressed { get; } = new();
     public UiEvent<PointerEventData> PointerReleased { get; } = new();
@@ -58,6 +64,10 @@ public abstract class Selectable : Component, IPointerPressHandler, IPointerRele
         IsPressed = false; IsHovered = false;
         TargetGraphic?.SetTint(Color.White);
     }
+
+    /// <summary>Whether the walk draws this widget's subtree with the disabled look, given its groups' interactable flag.</summary>
+    internal bool LooksOff(bool groupsAllow) =>
+        DisabledLook && Transition != SelectableTransition.ColorTint && !(Interactable && groupsAllow);
 
     /// <summary>Sets the tint for the current state; the UI walk calls it before drawing with its groups' interactable flag.</summary>
     internal void RefreshVisual(bool groupsAllow)

@@ -92,7 +92,13 @@ public static class OlderScreens
     {
         var plate = ShellUi.Image(LevelLabelName, canvas, ShellArt.Pill(look.Ink.WithAlpha(0.45f)), ShellUi.Top, new Vector2(0, y),
             new Vector2(320, 84), sliced: true);
-        return ShellUi.Label("Text", plate.Entity, LevelText(level), 48, Color.White, ShellUi.Center, Vector2.Zero, new Vector2(300, 76), bold: true);
+        var label = ShellUi.Label("Text", plate.Entity, LevelText(level), 48, Color.White, ShellUi.Center, Vector2.Zero, new Vector2(300, 76), bold: true);
+        // One line on the plate at any level: a long number shrinks the text rather than wrapping it off the plate.
+        label.Wrap = false;
+        label.MinSize = 16;
+        label.MaxSize = 48;
+        label.BestFit = true;
+        return label;
     }
 
     /// <summary>The shell's transition with the back-to-hub button and the next-game button (when the game's descriptor has one).</summary>

@@ -86,11 +86,20 @@ public static class FlowArt
                 break;
             }
             case "camera":
-                Shapes.RoundedRect(c, new SKRect(cx - 44 * u, cy - 24 * u, cx + 44 * u, cy + 34 * u), 12 * u, ink);
-                Shapes.RoundedRect(c, new SKRect(cx - 18 * u, cy - 36 * u, cx + 18 * u, cy - 18 * u), 6 * u, ink);
-                Shapes.Circle(c, cx, cy + 5 * u, 19 * u, Color.White.WithAlpha(0.95f));
-                Shapes.Circle(c, cx, cy + 5 * u, 11 * u, ink);
+            {
+                // The lens is a gap cut through the body around the glass, so whatever is behind the glyph (a round
+                // button's face) rings it: a body and a lens of the same ink would read as a case with a handle.
+                c.SaveLayer();
+                Shapes.RoundedRect(c, new SKRect(cx - 46 * u, cy - 22 * u, cx + 46 * u, cy + 36 * u), 12 * u, ink);
+                Span<Vector2> hump = stackalloc Vector2[] { new(cx - 26 * u, cy - 20 * u), new(cx - 15 * u, cy - 36 * u), new(cx + 15 * u, cy - 36 * u), new(cx + 26 * u, cy - 20 * u) };
+                Shapes.Polygon(c, hump, ink);
+                using var cut = new SKPaint { IsAntialias = true, BlendMode = SKBlendMode.Clear };
+                c.DrawCircle(cx, cy + 7 * u, 23 * u, cut);
+                c.DrawCircle(cx + 32 * u, cy - 10 * u, 5 * u, cut);
+                Shapes.Circle(c, cx, cy + 7 * u, 14 * u, ink);
+                c.Restore();
                 break;
+            }
             case "right":
             case "left":
             {

@@ -4,6 +4,7 @@ using Engine.Skeletal;
 using Engine.Tweening;
 using Engine.Ui;
 using Game.Shell;
+using Game.Shell.Story;
 
 namespace Game.Shell.Flow;
 
@@ -33,17 +34,25 @@ public static class FlowLayouts
     public static T Win<T>(Entity root, string title, string next, Color color, Color deep) where T : FlowWinPopup<T>, new()
     {
         FlowViews.Backdrop(root);
-        var card = FlowViews.Card(root, new Vector2(900, 1620), color, title);
-        var frame = ShellUi.Image("Frame", card, ShellArt.Panel(Color.White, 24), ShellUi.Center, new Vector2(0, 110), new Vector2(520, 900), ShellPalette.CardShade, sliced: true).Entity;
+        var cardSize = new Vector2(900, 1620);
+        var card = FlowViews.Card(root, cardSize, color, title);
+        Vector2 photoAt = new(0, 110), photoSize = new(520, 900);
+        var frame = ShellUi.Image("Frame", card, ShellArt.Panel(Color.White, 24), ShellUi.Center, photoAt, photoSize, ShellPalette.CardShade, sliced: true).Entity;
         var shot = ShellUi.Box("WinScreen", frame, ShellUi.Center, Vector2.Zero, new Vector2(480, 853)).AddComponent<RawImage>();
         for (int i = 0; i < 3; i++)
             ShellUi.Image("Star" + i, card, FlowArt.Star(ShellPalette.Yellow), ShellUi.Top, new Vector2((i - 1) * 130, -190 - (i == 1 ? 20 : 0)), new Vector2(i == 1 ? 130 : 100, i == 1 ? 130 : 100));
         var nextButton = FlowViews.Button("ButtonNextLevel", card, ShellPalette.Green, next, ShellUi.Bottom, new Vector2(60, 120), new Vector2(600, 160), "next", 64);
-        var save = FlowViews.Button("ButtonSavePhoto", card, ShellPalette.Blue, "SAVE PHOTO", ShellUi.Bottom, new Vector2(60, 290), new Vector2(600, 140), "photo", 56);
+        Vector2 saveAt = new(60, 290), saveSize = new(600, 140);
+        var save = FlowViews.Button("ButtonSavePhoto", card, ShellPalette.Blue, "SAVE PHOTO", ShellUi.Bottom, saveAt, saveSize, "photo", 56);
         var home = FlowViews.Round("WinHome", card, "home", deep, ShellUi.Bottom, new Vector2(-340, 200), 150);
+        // The stamp counter on the card, in the band between the photo and the save button (it springs in with the card):
+        // above the card's ribbon there is less room than the counter takes as a stamp lands.
+        float photoBottom = photoAt.Y - photoSize.Y / 2f, saveTop = -cardSize.Y / 2f + saveAt.Y + saveSize.Y / 2f;
+        var stamp = StampStoryReward.Attach(card, ShellUi.Center, new Vector2(photoAt.X, (photoBottom + saveTop) / 2f));
         var popup = root.AddComponent<T>(p =>
         {
             p.winScreen = shot;
+            p.stampStoryReward = stamp;
             FlowViews.PopIn(p, card);
         });
         nextButton.Clicked.AddListener(popup.NextLevel);
@@ -94,7 +103,7 @@ public static class FlowLayouts
         var (fill, count) = FlowViews.Countdown(card, new Vector2(0, look.RingY), color);
         var revive = ShellUi.Button("ButtonRevive", card, FlowArt.Button(ShellPalette.Green), ShellUi.Bottom, new Vector2(0, 250), new Vector2(560, 160), sliced: true);
         var ads = ShellUi.Image("AdsIcon", revive.Entity, FlowArt.Glyph("video", Color.White), new Vector2(0, 0.5f), new Vector2(100, 4), new Vector2(100, 100));
-        ShellUi.Label("Text", revive.Entity, "REVIVE", 70, Color.White, ShellUi.Center, new Vector2(look.WordX, 4), new Vector2(400, 140), bold: true);
+        var word = ShellUi.Label("Text", revive.Entity, "REVIVE", 70, Color.White, ShellUi.Center, new Vector2(ReviveWordBesideAd, 4), new Vector2(400, 140), bold: true);
         FlowViews.Pulse(revive.Entity, 1.05f, 0.5f);
         var no = FlowViews.TextButton("ReviveNoThanks", card, "No, thanks", ShellUi.Bottom, new Vector2(0, 90));
         var popup = root.AddComponent<T>(p =>
@@ -103,12 +112,17 @@ public static class FlowLayouts
             p.coundownToEndReviveText = count;
             p.fillImg = fill;
             p.adsIcon = ads;
+            p.reviveWord = word.RectTransform;
+            p.reviveWordBesideAd = ReviveWordBesideAd;
             FlowViews.PopIn(p, card);
         });
         revive.Clicked.AddListener(popup.Revive);
         no.Clicked.AddListener(popup.NoThanks);
         return popup;
     }
+
+    /// <summary>How far right of the revive button's middle "REVIVE" sits while the ad icon shows on its left.</summary>
+    public const float ReviveWordBesideAd = 40f;
 
     /// <summary>
     /// The theme offer: a title, a subtitle, two tiles (a picture named <paramref name="pictureName"/>, a name and a

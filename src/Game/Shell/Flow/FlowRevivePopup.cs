@@ -17,6 +17,9 @@ public abstract class FlowRevivePopup<T> : FlowPopup<T> where T : FlowRevivePopu
     public Image? fillImg;
     /// <summary>Enabled when this revive is paid by an advertisement.</summary>
     public Image? adsIcon;
+    /// <summary>The button's word: <see cref="reviveWordBesideAd"/> right of the middle beside the ad icon, centred without it.</summary>
+    public RectTransform? reviveWord;
+    public float reviveWordBesideAd;
     public Routine? coundown;
 
     /// <summary>
@@ -36,6 +39,8 @@ public abstract class FlowRevivePopup<T> : FlowPopup<T> where T : FlowRevivePopu
         opening++;
         lastShown = float.NaN;
         if (adsIcon != null) adsIcon.Enabled = Flow?.ReviveNeedsAd ?? false;
+        if (reviveWord != null)
+            reviveWord.AnchoredPosition = reviveWord.AnchoredPosition with { X = adsIcon is { Enabled: true } ? reviveWordBesideAd : 0f };
         StopCountdown();
         coundown = StartRoutine(Countdown());
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.Shell.Settings;
+using Game.Shell.Story;
 
 namespace Game.Shell.Results;
 
@@ -12,6 +13,9 @@ namespace Game.Shell.Results;
 public static class ResultScreenView
 {
     public const string NextLevelName = "NextLevelButton";
+
+    /// <summary>Where the win screen's stamp counter sits, from the screen's top-right corner.</summary>
+    public static readonly Vector2 StampCounterFromTopRight = new(-190, -100);
 
     /// <summary>A camera at <paramref name="position"/> rendering into a new texture of the given size, switched off until the win shows.</summary>
     public static Camera WinCamera(string name, Vector3 position, float orthographicSize, int width, int height, Color clear)
@@ -64,8 +68,12 @@ public static class ResultScreenView
 
         Entity[] parts = [ribbon, frame, stars, next.Entity];
         foreach (var p in parts) p.Transform.LocalScale = Vector3.Zero;
+        // Above the ribbon in the top-right corner: the middle of the top holds the games' countdowns and level plates,
+        // which stay on screen under the win.
+        var stamp = StampStoryReward.Attach(root, new Vector2(1, 1), StampCounterFromTopRight);
         var win = root.AddComponent<T>(w =>
         {
+            w.stampStoryReward = stamp;
             w.cameraWin = cameraWin;
             w.imageGamePlay = picture;
             w.buttonNextLevel = next;

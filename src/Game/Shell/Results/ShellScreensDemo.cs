@@ -47,7 +47,8 @@ public static class ShellScreensDemo
         var timerText = ShellUi.Label("Text", timerBadge.Entity, "00:03", 64, ShellPalette.Ink, ShellUi.Center, Vector2.Zero, new Vector2(300, 110), bold: true);
         var win = ResultScreenView.BuildWin<BaseWin>(ui, winCamera);
         timerBadge.Entity.AddComponent<DemoTimer>(t => { t.time = 1; t.textTime = timerText; t.win = win; });
-        var gear = ShellUi.Button(GearName, ui, ShellArt.RoundButton("gear", Color.White, ShellPalette.Blue), new Vector2(1, 1), new Vector2(-110, -110), new Vector2(150, 150));
+        // Top left: the win screen keeps its top-right corner for the stamp counter.
+        var gear = ShellUi.Button(GearName, ui, ShellArt.RoundButton("gear", Color.White, ShellPalette.Blue), new Vector2(0, 1), new Vector2(110, -110), new Vector2(150, 150));
         gear.Clicked.AddListener(PopupSetting.Show);
         win.onNextLevel.AddListener(() => Scenes.Load(Name));
 

@@ -71,13 +71,21 @@ public sealed class StampStoryReward : Component
         addRewardAnim.PlayBackwards();
     }
 
+    /// <summary>The counter badge's size; it grows by <see cref="StoryTuning.RewardPopScale"/> as a stamp lands.</summary>
+    public static readonly Vector2 CounterSize = new(240, 66);
+
     /// <summary>The widget on a win screen: a counter badge at the top and the stamp that flies to it from the middle.</summary>
-    public static StampStoryReward Attach(Entity screen)
+    public static StampStoryReward Attach(Entity screen) => Attach(screen, ShellUi.Top, new Vector2(0, -38));
+
+    /// <summary>
+    /// The widget with its counter at <paramref name="position"/> from <paramref name="anchor"/> of the screen, for a win
+    /// screen that keeps room for it (the counter's <see cref="CounterSize"/> at its pop scale) clear of its own parts.
+    /// </summary>
+    public static StampStoryReward Attach(Entity screen, Vector2 anchor, Vector2 position)
     {
         var layer = ShellUi.Fill("StampStoryReward", screen);
-        // Small enough to sit above the ribbon of a full-height win card (its top edge is 75 units below the screen's top).
-        var badge = ShellUi.Image("StampCounter", layer, ShellArt.Pill(Color.White.WithAlpha(0.95f), StoryArt.Gold, 5), ShellUi.Top,
-            new Vector2(0, -38), new Vector2(240, 66), sliced: true).Entity;
+        var badge = ShellUi.Image("StampCounter", layer, ShellArt.Pill(Color.White.WithAlpha(0.95f), StoryArt.Gold, 5), anchor,
+            position, CounterSize, sliced: true).Entity;
         var icon = ShellUi.Image("StampIcon", badge, StoryArt.Stamp, new Vector2(0, 0.5f), new Vector2(44, 0), new Vector2(60, 60)).Entity;
         var text = ShellUi.Label("StampValue", badge, "0", 44, StoryArt.Night, ShellUi.Center, new Vector2(30, 2), new Vector2(150, 60), bold: true);
         var pop = badge.AddComponent<TweenPlayer>(p =>

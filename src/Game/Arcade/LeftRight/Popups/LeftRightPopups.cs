@@ -16,7 +16,14 @@ public static class LeftRightPopups
         resources.Register("Popups/" + nameof(PopupChooseSkinLeftRight), BuildOffer, ui: true);
         resources.Register("Popups/" + nameof(PopupGameplayLeftRight), BuildHud, ui: true);
         resources.Register("Popups/" + nameof(PopupWinLeftRight), root => FlowLayouts.Win<PopupWinLeftRight>(root, "YOU MADE IT!", "NEXT BRIDGE", ShellPalette.Green, Deep), ui: true);
-        resources.Register("Popups/" + nameof(PopupLoseLeftRight), root => FlowLayouts.Lose<PopupLoseLeftRight>(root, "SPLASH!", "That board was not safe!", ShellPalette.Blue, Deep, LoseAnimal), ui: true);
+        resources.Register("Popups/" + nameof(PopupLoseLeftRight), BuildLose, ui: true);
+    }
+
+    static void BuildLose(Entity root)
+    {
+        var popup = FlowLayouts.Lose<PopupLoseLeftRight>(root, PopupLoseLeftRight.FallTitle, PopupLoseLeftRight.FallText, ShellPalette.Blue, Deep, LoseAnimal);
+        popup.title = root.Find("Panel/Ribbon/Title")?.GetComponent<Label>();
+        popup.text = root.Find("Panel/Text")?.GetComponent<Label>();
     }
 
     static Engine.Skeletal.Rig LoseAnimal(Entity card)

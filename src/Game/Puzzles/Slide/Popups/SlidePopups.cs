@@ -68,9 +68,8 @@ public static class SlidePopups
     static void BuildWin(Entity root) => FlowLayouts.Win<PopupWinSlide>(root, "TARGET REACHED!", "PLAY ON", Green, Deep);
 
     // ---- revive ----
-    // The word is centred: the first revive is free and shows no ad icon; the icon fits to the left of the word when it shows.
     static void BuildRevive(Entity root) =>
-        FlowLayouts.Revive<PopupReviveSlide>(root, "REVIVE?", "Clear the top rows and play on!", Orange, SlideTuning.timeToEndRevive, ReviveLook.Default with { WordX = 0f });
+        FlowLayouts.Revive<PopupReviveSlide>(root, "REVIVE?", "Clear the top rows and play on!", Orange, SlideTuning.timeToEndRevive, ReviveLook.Default);
 
     // ---- lose ----
     static void BuildLose(Entity root) =>

@@ -48,7 +48,7 @@ public static class ScreamBridgePopups
     // ---- revive ----
     // Longer than a rewarded ad, so a paid revive can be watched to its end.
     static void BuildRevive(Entity root) =>
-        FlowLayouts.Revive<PopupReviveScreamBridge>(root, "REVIVE?", null, Orange, 10f, new ReviveLook(CardHeight: 1120f, RingY: 110f, WordX: 40f));
+        FlowLayouts.Revive<PopupReviveScreamBridge>(root, "REVIVE?", null, Orange, 10f, ReviveLook.NoText);
 
     // ---- lose ----
     static void BuildLose(Entity root) =>
