@@ -41,12 +41,17 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>The last drawn frame (game screen size), or null before the first.</summary>
     public RenderTarget2D? Frame => frame;
     public long FramesDrawn { get; private set; }
+    /// <summary>Where the frame's time goes; the host adds its own parts.</summary>
+    public FrameStats Stats { get; set; } = new();
 
     /// <summary>Builds and draws one frame, then fulfils render-texture read-backs and screen captures. Call in the render event.</summary>
     public void DrawFrame(RenderSystem system, int width, int height, long frameCount)
     {
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+        var m0 = device.Metrics;
         EnsureFrame(width, height);
         system.BuildFrame(list);
+        long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
 
         Bind(frame);
         device.RasterizerState = GpuStates.NoClip;
@@ -68,6 +73,21 @@ public sealed class FrameRenderer : IDisposable
         }
         if (system.PendingCaptures.Count > 0) system.CompleteCaptures(CaptureFrame());
         FramesDrawn++;
+        Count(m0, t0, t1);
+    }
+
+    void Count(in Microsoft.Xna.Framework.Graphics.GraphicsMetrics m0, long t0, long t1)
+    {
+        var m = device.Metrics;
+        var s = Stats;
+        s.BuildTicks += t1 - t0;
+        s.SubmitTicks += System.Diagnostics.Stopwatch.GetTimestamp() - t1;
+        s.Draws++;
+        s.DrawCalls += m.DrawCount - m0.DrawCount;
+        s.TextureSwitches += m.TextureCount - m0.TextureCount;
+        s.TargetSwitches += m.TargetCount - m0.TargetCount;
+        s.ShaderSwitches += m.PixelShaderCount - m0.PixelShaderCount + m.VertexShaderCount - m0.VertexShaderCount;
+        s.Clears += m.ClearCount - m0.ClearCount;
     }
 
     void EnsureFrame(int width, int height)
@@ -75,7 +95,9 @@ public sealed class FrameRenderer : IDisposable
         width = Math.Max(1, width); height = Math.Max(1, height);
         if (frame != null && frame.Width == width && frame.Height == height) return;
         frame?.Dispose();
+        if (frame != null) GpuMemory.Remove(frame);
         frame = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.Depth24, 0, RenderTargetUsage.PreserveContents);
+        GpuMemory.Add(frame);
         boundTargetSet = false;
     }
 

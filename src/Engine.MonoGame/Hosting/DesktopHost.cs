@@ -62,6 +62,9 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         platform.FrameRateChanged = SetFrameRate;
     }
 
+    /// <summary>Main-thread time and GPU work of the frames so far (for the benchmarks).</summary>
+    public FrameStats Stats { get; } = new();
+
     /// <summary>The game area inside the window.</summary>
     public Letterbox GameArea => box;
 
@@ -79,7 +82,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        renderer = new FrameRenderer(GraphicsDevice, fonts);
+        renderer = new FrameRenderer(GraphicsDevice, fonts) { Stats = Stats };
         renderSystem.BackendDraws = true;
         runtime.Render += OnRender;
         Log.Info($"Window {windowWidth}x{windowHeight}, game area {box.Width}x{box.Height}; graphics: {GraphicsAdapter.DefaultAdapter.Description}");
@@ -109,7 +112,10 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         HandleWindowKeys();
 
         input.Feed(inputSystem, box, windowWidth, windowHeight, IsActive);
+        long drawn = Stats.BuildTicks + Stats.SubmitTicks, t0 = Stopwatch.GetTimestamp();
         runtime.Tick(dt);
+        Stats.UpdateTicks += Stopwatch.GetTimestamp() - t0 - (Stats.BuildTicks + Stats.SubmitTicks - drawn);
+        Stats.Ticks++;
 
         if (runtime.HasQuit || (settings.QuitAfterSeconds is { } s && runtime.Clock.UnscaledElapsed >= s)) Finish();
     }
@@ -122,8 +128,18 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
 
     protected override void Draw(GameTime gameTime)
     {
+        long t0 = Stopwatch.GetTimestamp();
         renderer?.Present(null, box);
         base.Draw(gameTime);
+        Stats.PresentTicks += Stopwatch.GetTimestamp() - t0;
+    }
+
+    protected override void EndDraw()
+    {
+        long t0 = Stopwatch.GetTimestamp();
+        base.EndDraw();
+        Stats.PresentTicks += Stopwatch.GetTimestamp() - t0;
+        Stats.Presents++;
     }
 
     void HandleWindowKeys()
@@ -251,7 +267,8 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         if (runLogged) return;
         runLogged = true;
         double seconds = clock.Elapsed.TotalSeconds;
-        long frames = renderer?.FramesDrawn ?? 0;
+        // Presents, not draws: when the loop falls behind it skips presenting while the game still draws.
+        long frames = Stats.Presents;
         Log.Info($"Drew {frames} frames in {Fmt.Num(seconds, "0.0")} s ({Fmt.Num(seconds > 0 ? frames / seconds : 0, "0")} per second).");
     }
 
