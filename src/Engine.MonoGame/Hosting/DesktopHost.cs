@@ -107,15 +107,19 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         {
             // No frame for the game; the window goes on showing the last one.
             input.Away();
+            SuppressDraw();
             return;
         }
         HandleWindowKeys();
 
         input.Feed(inputSystem, box, windowWidth, windowHeight, IsActive);
-        long drawn = Stats.BuildTicks + Stats.SubmitTicks, t0 = Stopwatch.GetTimestamp();
+        long drawn = Stats.BuildTicks + Stats.SubmitTicks, t0 = Stopwatch.GetTimestamp(), frames = Stats.Draws;
         runtime.Tick(dt);
         Stats.UpdateTicks += Stopwatch.GetTimestamp() - t0 - (Stats.BuildTicks + Stats.SubmitTicks - drawn);
         Stats.Ticks++;
+        // The frame is drawn straight into the back buffer: with none drawn (a paused tick) there is nothing new to present,
+        // and presenting would show whatever the swap left there.
+        if (Stats.Draws == frames) SuppressDraw();
 
         if (runtime.HasQuit || (settings.QuitAfterSeconds is { } s && runtime.Clock.UnscaledElapsed >= s)) Finish();
     }
@@ -123,21 +127,15 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     void OnRender()
     {
         if (renderer == null) return;
-        renderer.DrawFrame(renderSystem, box.Width, box.Height, runtime.Clock.FrameCount);
-    }
-
-    protected override void Draw(GameTime gameTime)
-    {
-        long t0 = Stopwatch.GetTimestamp();
-        renderer?.Present(null, box);
-        base.Draw(gameTime);
-        Stats.PresentTicks += Stopwatch.GetTimestamp() - t0;
+        renderer.DrawFrame(renderSystem, box, runtime.Clock.FrameCount);
     }
 
     protected override void EndDraw()
     {
+        // The frame is already in the back buffer (drawn in the render event): presenting is all that is left.
         long t0 = Stopwatch.GetTimestamp();
         base.EndDraw();
+        renderer?.Presented();
         Stats.PresentTicks += Stopwatch.GetTimestamp() - t0;
         Stats.Presents++;
     }
@@ -274,11 +272,11 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
 
     void WriteScreenshot()
     {
-        if (screenshotWritten || settings.ScreenshotPath is not { } path || renderer?.Frame == null) return;
+        if (screenshotWritten || settings.ScreenshotPath is not { } path || renderer is not { FramesDrawn: > 0 }) return;
         screenshotWritten = true;
         try
         {
-            renderer.SaveWindowPng(path, windowWidth, windowHeight, box);
+            renderer.SaveWindowPng(path, runtime.Clock.FrameCount);
             Log.Info($"Screenshot written: {Path.GetFullPath(path)} ({windowWidth}x{windowHeight})");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException)
