@@ -75,14 +75,14 @@ static class WindowCost
     {
         Console.WriteLine();
         Console.WriteLine("Per scene (x: ratio to the bare loop). ms per frame on the main thread: update, draw list, GL submission, present.");
-        Console.WriteLine($"{"scene",-22} {"cores",6} {"x",5} {"main",5} {"RSS MB",7} {"x",5} {"upd",5} {"list",5} {"GL",5} {"pres",5} {"u+l+GL",6} {"pres/s",6} {"draws",6} {"tex sw",6} {"other",6} {"tex",4} {"tex MB",6} {"heap MB",7} {"LOH MB",6}");
+        Console.WriteLine($"{"scene",-22} {"cores",6} {"x",5} {"main",5} {"RSS MB",7} {"x",5} {"upd",5} {"list",5} {"GL",5} {"pres",5} {"u+l+GL",6} {"pres/s",6} {"draws",6} {"tex sw",6} {"other",6} {"tris",7} {"culled",6} {"tex",4} {"tex MB",6} {"heap MB",7} {"LOH MB",6}");
         foreach (var f in rows)
         {
             Console.WriteLine($"{f.Scene,-22} {f.Cores,6:0.00} {f.Cores / bare.Cores,5:0.00} {f.MainCores,5:0.00} {f.PeakRssMb,7:0} {f.PeakRssMb / bare.PeakRssMb,5:0.00} " +
                 $"{f.UpdateMs,5:0.00} {f.BuildMs,5:0.00} {f.SubmitMs,5:0.00} {f.PresentMs,5:0.00} {f.UpdateMs + f.BuildMs + f.SubmitMs,6:0.00} {f.PresentsPerSecond,6:0.0} " +
-                $"{f.DrawCalls,6:0.0} {f.TextureSwitches,6:0.0} {f.OtherStateChanges,6:0.0} {f.Textures,4} {f.TextureMb,6:0.0} {f.ManagedHeapMb,7:0.0} {f.LohMb,6:0.0}");
+                $"{f.DrawCalls,6:0.0} {f.TextureSwitches,6:0.0} {f.OtherStateChanges,6:0.0} {f.Triangles,7:0} {f.MeshesCulled,6:0.0} {f.Textures,4} {f.TextureMb,6:0.0} {f.ManagedHeapMb,7:0.0} {f.LohMb,6:0.0}");
         }
-        Console.WriteLine("other: render target, shader changes and clears per frame; tex: textures held (with font atlases); heap: managed heap after the run, LOH: its large object part.");
+        Console.WriteLine("other: render target, shader changes and clears per frame; tris: triangles sent per frame, culled: meshes left out of view; tex: textures held (with font atlases); heap: managed heap after the run, LOH: its large object part.");
     }
 
     /// <summary>One process's figures, printed as one JSON line for the parent.</summary>
@@ -100,6 +100,8 @@ static class WindowCost
         public double DrawCalls { get; set; }
         public double TextureSwitches { get; set; }
         public double OtherStateChanges { get; set; }
+        public double Triangles { get; set; }
+        public double MeshesCulled { get; set; }
         public long Textures { get; set; }
         public double TextureMb { get; set; }
         public double ManagedHeapMb { get; set; }
@@ -212,6 +214,8 @@ static class WindowCost
                 DrawCalls = (double)(stats.DrawCalls - start.DrawCalls) / draws,
                 TextureSwitches = (double)(stats.TextureSwitches - start.TextureSwitches) / draws,
                 OtherStateChanges = (double)(stats.TargetSwitches - start.TargetSwitches + stats.ShaderSwitches - start.ShaderSwitches + stats.Clears - start.Clears) / draws,
+                Triangles = (double)(stats.Triangles - start.Triangles) / draws,
+                MeshesCulled = (double)(stats.MeshesCulled - start.MeshesCulled) / draws,
                 Textures = textures.Count,
                 TextureMb = textures.Bytes / (1024.0 * 1024.0),
                 ManagedHeapMb = GC.GetTotalMemory(false) / (1024.0 * 1024.0),

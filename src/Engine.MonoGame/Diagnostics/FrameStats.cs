@@ -14,6 +14,8 @@ public sealed class FrameStats
     public long Ticks, Draws, Presents;
     /// <summary>GL work while drawing frames: draw calls, texture binds, render target, shader changes and clears.</summary>
     public long DrawCalls, TextureSwitches, TargetSwitches, ShaderSwitches, Clears;
+    /// <summary>Triangles sent to GL, and meshes left out because they were out of view.</summary>
+    public long Triangles, MeshesCulled;
 
     public static double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 

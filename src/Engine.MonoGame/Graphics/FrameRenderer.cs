@@ -44,6 +44,7 @@ public sealed class FrameRenderer : IDisposable
     DepthState depth = new();
     Letterbox box;
     bool fresh;
+    long culled0;
 
     public FrameRenderer(GraphicsDevice device, FontChain fonts)
     {
@@ -70,6 +71,7 @@ public sealed class FrameRenderer : IDisposable
     {
         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         var m0 = device.Metrics;
+        culled0 = meshes.Culled;
         box = gameArea;
         system.BuildFrame(list);
         long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -158,6 +160,8 @@ public sealed class FrameRenderer : IDisposable
         s.TargetSwitches += m.TargetCount - m0.TargetCount;
         s.ShaderSwitches += m.PixelShaderCount - m0.PixelShaderCount + m.VertexShaderCount - m0.VertexShaderCount;
         s.Clears += m.ClearCount - m0.ClearCount;
+        s.Triangles += m.PrimitiveCount - m0.PrimitiveCount;
+        s.MeshesCulled += meshes.Culled - culled0;
     }
 
     void EnsureFrame(int width, int height)
