@@ -11,7 +11,9 @@ namespace Engine.Bench;
 /// Resident memory of the real game in a window. Boots to the hub, then in each round visits every registered scene
 /// (the boot and the hub aside) through scene loads, comes back to the hub, and prints the process's resident size there
 /// after a full collection. Art that only a scene uses should not pile up: later rounds stay near the first.
-/// <code>xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Engine.Bench -- --hub-memory [rounds] [seconds per scene]</code>
+/// With <c>--as-played</c> nothing is collected before reading: the figure is what the player's machine holds then, as
+/// the game never forces a collection itself.
+/// <code>xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Engine.Bench -- --hub-memory [rounds] [seconds per scene] [--as-played]</code>
 /// </summary>
 static class HubMemoryTour
 {
@@ -21,8 +23,12 @@ static class HubMemoryTour
     /// <summary>Real seconds at the hub before each measurement, so the hub is built, drawn and idle.</summary>
     const float HubSettleSeconds = 3f;
 
+    const string AsPlayedOption = "--as-played";
+
     public static int Run(string[] args)
     {
+        bool asPlayed = args.Contains(AsPlayedOption);
+        args = args.Where(a => a != AsPlayedOption).ToArray();
         int rounds = args.Length > 0 && int.TryParse(args[0], out var r) ? Math.Max(1, r) : DefaultRounds;
         float stay = args.Length > 1 && float.TryParse(args[1], System.Globalization.CultureInfo.InvariantCulture, out var s) ? s : DefaultSecondsPerScene;
         Fmt.UseInvariantCulture();
@@ -35,12 +41,13 @@ static class HubMemoryTour
         StandIns.Install(new StandInOptions { Ads = AdsPolicy.Fill, Consent = ConsentAnswer.Accept, AutoCloseFullScreen = true });
         var first = GameSetup.Register(runtime);
         var visits = runtime.Scenes.RegisteredNames.Where(n => n != first && n != HubScene.Name).Order(StringComparer.Ordinal).ToArray();
-        Console.WriteLine($"Scenes per round: {string.Join(", ", visits)}; {rounds} rounds, {stay:0.#} s each");
+        Console.WriteLine($"Scenes per round: {string.Join(", ", visits)}; {rounds} rounds, {stay:0.#} s each" +
+            (asPlayed ? ", read as played (no forced collection)" : ", read after full collections"));
 
         using var fonts = FontChain.LoadDefault(Path.Combine(AppContext.BaseDirectory, "assets"));
         TextMetrics.Current = fonts;
         using var signals = new QuitSignals();
-        var tour = new Tour(runtime, platform, visits, rounds, stay);
+        var tour = new Tour(runtime, platform, visits, rounds, stay, asPlayed);
         using (var host = new DesktopHost(runtime, platform, fonts, signals, new DesktopHostSettings { StartScene = first, Title = "Hub memory" }))
         {
             runtime.Render += tour.Step;
@@ -56,7 +63,7 @@ static class HubMemoryTour
     }
 
     /// <summary>Driven once per frame from the render event: waits, loads the next scene, measures at the hub.</summary>
-    sealed class Tour(Runtime runtime, DesktopPlatform platform, string[] visits, int rounds, float stay)
+    sealed class Tour(Runtime runtime, DesktopPlatform platform, string[] visits, int rounds, float stay, bool asPlayed)
     {
         public readonly List<double> Readings = new(), Trimmed = new();
         int round, next = -1;   // next: index into visits; -1 waits at the hub, visits.Length goes back to the hub
@@ -94,6 +101,15 @@ static class HubMemoryTour
 
         void Measure()
         {
+            if (asPlayed)
+            {
+                double now = ResidentBytes() / (1024.0 * 1024.0);
+                Readings.Add(now);
+                Trimmed.Add(now);
+                Console.WriteLine($"Hub after round {Readings.Count - 1}: resident {now:0.0} MB as played, managed heap {GC.GetTotalMemory(false) / (1024.0 * 1024.0):0.0} MB, " +
+                    $"GC committed {GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024.0):0.0} MB");
+                return;
+            }
             GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             GC.WaitForPendingFinalizers();

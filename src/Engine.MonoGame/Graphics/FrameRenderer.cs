@@ -6,11 +6,19 @@ using XnaVector3 = Microsoft.Xna.Framework.Vector3;
 namespace Engine.MonoGame;
 
 /// <summary>
-/// Draws the engine's frame (its <see cref="DrawList"/>) into an off-screen target the size of the game's screen, fulfils
-/// read-backs and screen captures from it, and puts it letterboxed into the window.
+/// Draws the engine's frame (its <see cref="DrawList"/>) straight into the window's back buffer, at the game area with black
+/// bars around it, and fulfils render-texture read-backs. Only a frame whose pixels are wanted afterwards (a screen capture)
+/// is drawn into an off-screen target the size of the game's screen, made for it and copied to the window.
+/// Depth is cleared only when a mesh is about to write it: 2D passes never touch the depth buffer.
 /// </summary>
 public sealed class FrameRenderer : IDisposable
 {
+    /// <summary>What a surface's depth buffer holds: cleared as far as the frame's passes are concerned, and in fact.</summary>
+    sealed class DepthState
+    {
+        public bool Clean, ClearedOnGpu;
+    }
+
     readonly GraphicsDevice device;
     readonly GpuTextures textures;
     readonly TextDrawer text;
@@ -20,6 +28,8 @@ public sealed class FrameRenderer : IDisposable
     readonly DrawList list = new();
     readonly List<RenderTexture> drawnTargets = new();
     GreyTextures? greys;
+    readonly DepthState screenDepth = new();
+    readonly Dictionary<RenderTarget2D, DepthState> targetDepth = new(ReferenceEqualityComparer.Instance);
 
     VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[1024];
     DynamicVertexBuffer? vertexBuffer;
@@ -27,7 +37,15 @@ public sealed class FrameRenderer : IDisposable
     RenderTarget2D? frame;
     RenderTarget2D? boundTarget;
     bool boundTargetSet;
-    int targetWidth, targetHeight;
+    // The screen passes' surface: the back buffer (or the capture frame) and the game area inside it.
+    RenderTarget2D? screen;
+    Letterbox area;
+    // The bound pass's drawing area: its size, where it starts in the surface, and the surface's size.
+    int targetWidth, targetHeight, originX, originY, surfaceWidth, surfaceHeight;
+    DepthState depth = new();
+    Letterbox box;
+    bool fresh;
+    long culled0;
 
     public FrameRenderer(GraphicsDevice device, FontChain fonts)
     {
@@ -39,27 +57,38 @@ public sealed class FrameRenderer : IDisposable
         blit = new SpriteBatch(device);
     }
 
-    /// <summary>The last drawn frame (game screen size), or null before the first.</summary>
-    public RenderTarget2D? Frame => frame;
     public long FramesDrawn { get; private set; }
+    /// <summary>Where the frame's time goes; the host adds its own parts.</summary>
+    public FrameStats Stats { get; set; } = new();
 
-    /// <summary>Builds and draws one frame, then fulfils render-texture read-backs and screen captures. Call in the render event.</summary>
-    public void DrawFrame(RenderSystem system, int width, int height, long frameCount)
+    /// <summary>Says the back buffer was put on screen: what it holds now is no longer the last frame.</summary>
+    public void Presented() => fresh = false;
+
+    /// <summary>
+    /// Builds and draws one frame into the back buffer's <paramref name="gameArea"/>, then fulfils render-texture read-backs
+    /// and screen captures. Call in the render event.
+    /// </summary>
+    public void DrawFrame(RenderSystem system, Letterbox gameArea, long frameCount)
     {
-        EnsureFrame(width, height);
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+        var m0 = device.Metrics;
+        culled0 = meshes.Culled;
+        box = gameArea;
         system.BuildFrame(list);
+        long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
 
-        Bind(frame);
-        device.RasterizerState = GpuStates.NoClip;
-        device.Clear(ClearOptions.Target | ClearOptions.DepthBuffer, XnaColor.Black, 1f, 0);
-        drawnTargets.Clear();
-        for (int i = 0; i < list.PassCount; i++)
+        bool capture = system.PendingCaptures.Count > 0;
+        if (capture)
         {
-            var pass = list[i];
-            try { DrawPass(pass, frameCount); }
-            catch (Exception ex) when (ex is not OutOfMemoryException) { Log.Exception(ex, $"drawing pass {pass.Name}"); }
+            EnsureFrame(box.Width, box.Height);
+            Submit(frame, new Letterbox(0, 0, frame!.Width, frame.Height), frameCount);
+            CopyFrameToWindow();
         }
-        Bind(frame);
+        else
+        {
+            ReleaseFrame();
+            Submit(null, box, frameCount);
+        }
 
         foreach (var rt in drawnTargets)
         {
@@ -67,17 +96,104 @@ public sealed class FrameRenderer : IDisposable
             textures.ReadBack(rt);
             rt.ReadBackRequested = false;
         }
-        if (system.PendingCaptures.Count > 0) system.CompleteCaptures(CaptureFrame());
+        if (capture) system.CompleteCaptures(CaptureFrame());
+        Bind(null);
+        fresh = true;
         FramesDrawn++;
+        Count(m0, t0, t1);
+    }
+
+    /// <summary>Draws the built list: screen passes into <paramref name="surface"/> (null: the back buffer) at <paramref name="gameArea"/>.</summary>
+    void Submit(RenderTarget2D? surface, Letterbox gameArea, long frameCount)
+    {
+        screen = surface;
+        area = gameArea;
+        screenDepth.Clean = true;          // every frame starts with a clear depth buffer
+        screenDepth.ClearedOnGpu = false;  // which the GPU is asked for only when a mesh needs it
+        Bind(surface);
+        var (w, h) = SurfaceSize(surface);
+        if (!FirstScreenPassClearsAll(w, h))
+        {
+            device.Viewport = new Viewport(0, 0, w, h);
+            device.RasterizerState = GpuStates.NoClip;
+            device.Clear(ClearOptions.Target, XnaColor.Black, 1f, 0);
+        }
+        drawnTargets.Clear();
+        for (int i = 0; i < list.PassCount; i++)
+        {
+            var pass = list[i];
+            try { DrawPass(pass, frameCount); }
+            catch (Exception ex) when (ex is not OutOfMemoryException) { Log.Exception(ex, $"drawing pass {pass.Name}"); }
+        }
+        Bind(surface);
+    }
+
+    (int Width, int Height) SurfaceSize(RenderTarget2D? surface)
+    {
+        if (surface != null) return (surface.Width, surface.Height);
+        var pp = device.PresentationParameters;
+        return (pp.BackBufferWidth, pp.BackBufferHeight);
+    }
+
+    /// <summary>Whether the first pass on the screen paints every pixel of it, so the frame needs no clear of its own.</summary>
+    bool FirstScreenPassClearsAll(int surfaceW, int surfaceH)
+    {
+        for (int i = 0; i < list.PassCount; i++)
+        {
+            var pass = list[i];
+            if (pass.Target != null) continue;
+            if (pass.ClearColor == null || area.X != 0 || area.Y != 0 || area.Width != surfaceW || area.Height != surfaceH) return false;
+            var vp = ViewportRect(pass.Viewport, area.Width, area.Height);
+            return vp.X == 0 && vp.Y == 0 && vp.Width == area.Width && vp.Height == area.Height;
+        }
+        return false;
+    }
+
+    void Count(in GraphicsMetrics m0, long t0, long t1)
+    {
+        var m = device.Metrics;
+        var s = Stats;
+        s.BuildTicks += t1 - t0;
+        s.SubmitTicks += System.Diagnostics.Stopwatch.GetTimestamp() - t1;
+        s.Draws++;
+        s.DrawCalls += m.DrawCount - m0.DrawCount;
+        s.TextureSwitches += m.TextureCount - m0.TextureCount;
+        s.TargetSwitches += m.TargetCount - m0.TargetCount;
+        s.ShaderSwitches += m.PixelShaderCount - m0.PixelShaderCount + m.VertexShaderCount - m0.VertexShaderCount;
+        s.Clears += m.ClearCount - m0.ClearCount;
+        s.Triangles += m.PrimitiveCount - m0.PrimitiveCount;
+        s.MeshesCulled += meshes.Culled - culled0;
     }
 
     void EnsureFrame(int width, int height)
     {
         width = Math.Max(1, width); height = Math.Max(1, height);
         if (frame != null && frame.Width == width && frame.Height == height) return;
-        frame?.Dispose();
+        ReleaseFrame();
         frame = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.Depth24, 0, RenderTargetUsage.PreserveContents);
-        boundTargetSet = false;
+        GpuMemory.Add(frame);
+    }
+
+    void ReleaseFrame()
+    {
+        if (frame == null) return;
+        if (boundTarget == frame) boundTargetSet = false;
+        GpuMemory.Remove(frame);
+        frame.Dispose();
+        frame = null;
+    }
+
+    /// <summary>Puts the capture frame into the window's game area, black bars around it.</summary>
+    void CopyFrameToWindow()
+    {
+        Bind(null);
+        var (w, h) = SurfaceSize(null);
+        device.Viewport = new Viewport(0, 0, w, h);
+        device.RasterizerState = GpuStates.NoClip;
+        device.Clear(XnaColor.Black);
+        blit.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        blit.Draw(frame, new XnaRectangle(box.X, box.Y, box.Width, box.Height), XnaColor.White);
+        blit.End();
     }
 
     void Bind(RenderTarget2D? target)
@@ -89,20 +205,30 @@ public sealed class FrameRenderer : IDisposable
 
     void DrawPass(RenderPass pass, long frameCount)
     {
-        RenderTarget2D target;
+        RenderTarget2D? target;
         if (pass.Target is { } rt)
         {
             if (rt.IsDisposed) return;
             target = textures.Target(rt);
             rt.DrawnFrame = frameCount;
             if (!drawnTargets.Contains(rt)) drawnTargets.Add(rt);
+            targetWidth = surfaceWidth = target.Width; targetHeight = surfaceHeight = target.Height;
+            originX = originY = 0;
+            if (!targetDepth.TryGetValue(target, out depth!)) targetDepth[target] = depth = new DepthState();
         }
-        else target = frame!;
+        else
+        {
+            target = screen;
+            (surfaceWidth, surfaceHeight) = SurfaceSize(target);
+            targetWidth = area.Width; targetHeight = area.Height;
+            originX = area.X; originY = area.Y;
+            depth = screenDepth;
+        }
         Bind(target);
-        targetWidth = target.Width; targetHeight = target.Height;
 
-        var vp = ViewportRect(pass.Viewport, targetWidth, targetHeight);
-        if (vp.Width <= 0 || vp.Height <= 0) return;
+        var local = ViewportRect(pass.Viewport, targetWidth, targetHeight);
+        if (local.Width <= 0 || local.Height <= 0) return;
+        var vp = new XnaRectangle(local.X + originX, local.Y + originY, local.Width, local.Height);
         device.Viewport = new Viewport(vp.X, vp.Y, vp.Width, vp.Height);
         device.RasterizerState = GpuStates.NoClip;
         Clear(pass, vp);
@@ -112,18 +238,19 @@ public sealed class FrameRenderer : IDisposable
         for (int c = 0; c < commands.Count; c++)
         {
             var cmd = commands[c];
-            SetClip(cmd.Clip, vp);
+            if (cmd.Kind == DrawKind.Mesh && pass.DepthTest) PrepareDepthForMesh();
+            SetClip(cmd.Clip, local);
             switch (cmd.Kind)
             {
                 case DrawKind.Triangles:
                     if (cmd.IndexCount < 3) break;
                     if (!uploaded) { Upload(pass); uploaded = true; }
-                    device.DepthStencilState = pass.DepthTest ? GpuStates.TestOnly : DepthStencilState.None;
+                    device.DepthStencilState = DepthForFlat(pass);
                     DrawTriangles(pass, cmd);
                     break;
                 case DrawKind.Text:
                     if ((uint)cmd.ItemIndex >= pass.Texts.Count) break;
-                    device.DepthStencilState = pass.DepthTest ? GpuStates.TestOnly : DepthStencilState.None;
+                    device.DepthStencilState = DepthForFlat(pass);
                     device.BlendState = GpuStates.Alpha;
                     text.Draw(pass.Texts[cmd.ItemIndex], pass, vp.Width, vp.Height);
                     break;
@@ -132,9 +259,25 @@ public sealed class FrameRenderer : IDisposable
                     device.DepthStencilState = pass.DepthTest ? DepthStencilState.Default : DepthStencilState.None;
                     device.BlendState = pass.Meshes[cmd.ItemIndex].Color.A < 1f ? GpuStates.Alpha : BlendState.Opaque;
                     meshes.Draw(pass.Meshes[cmd.ItemIndex], pass);
+                    if (pass.DepthTest) depth.Clean = depth.ClearedOnGpu = false;
                     break;
             }
         }
+    }
+
+    /// <summary>
+    /// Sprites and text test depth without writing it; against a buffer no mesh has written since it was cleared every test
+    /// passes, so they are drawn without one.
+    /// </summary>
+    DepthStencilState DepthForFlat(RenderPass pass) => pass.DepthTest && !depth.Clean ? GpuStates.TestOnly : DepthStencilState.None;
+
+    /// <summary>A mesh is about to write depth: the clear the passes asked for is done now, on the whole surface.</summary>
+    void PrepareDepthForMesh()
+    {
+        if (!depth.Clean || depth.ClearedOnGpu) return;
+        device.RasterizerState = GpuStates.NoClip;
+        device.Clear(ClearOptions.DepthBuffer, XnaColor.Black, 1f, 0);
+        depth.ClearedOnGpu = true;
     }
 
     /// <summary>A normalised viewport (y up) as a pixel rectangle of the target (y down), clamped to it.</summary>
@@ -156,15 +299,12 @@ public sealed class FrameRenderer : IDisposable
 
     void Clear(RenderPass pass, XnaRectangle vp)
     {
-        bool full = vp.X == 0 && vp.Y == 0 && vp.Width == targetWidth && vp.Height == targetHeight;
-        if (pass.ClearColor is { } color)
-        {
-            var c = GpuStates.Premultiplied(color);
-            if (full) { device.Clear(pass.ClearDepth ? ClearOptions.Target | ClearOptions.DepthBuffer : ClearOptions.Target, c, 1f, 0); return; }
-            // A camera on part of the target clears only its part.
-            FillViewport(c);
-        }
-        if (pass.ClearDepth) device.Clear(ClearOptions.DepthBuffer, XnaColor.Black, 1f, 0);
+        if (pass.ClearDepth) depth.Clean = true;
+        if (pass.ClearColor is not { } color) return;
+        var c = GpuStates.Premultiplied(color);
+        // A clear takes the whole surface; a camera on part of it, or the game area between bars, fills only its part.
+        if (vp.X == 0 && vp.Y == 0 && vp.Width == surfaceWidth && vp.Height == surfaceHeight) device.Clear(ClearOptions.Target, c, 1f, 0);
+        else FillViewport(c);
     }
 
     readonly VertexPositionColorTexture[] fillQuad = new VertexPositionColorTexture[4];
@@ -185,12 +325,15 @@ public sealed class FrameRenderer : IDisposable
         device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, fillQuad, 0, 4, QuadIndices, 0, 2);
     }
 
-    void SetClip(Rect? clip, XnaRectangle vp)
+    /// <summary>Clips to <paramref name="clip"/> (game pixels) inside the pass's viewport <paramref name="local"/> (area pixels).</summary>
+    void SetClip(Rect? clip, XnaRectangle local)
     {
         if (clip is { } r)
         {
+            var scissor = ScissorRect(r, local, targetHeight);
+            scissor.Offset(originX, originY);
             device.RasterizerState = GpuStates.Clip;
-            device.ScissorRectangle = ScissorRect(r, vp, targetHeight);
+            device.ScissorRectangle = scissor;
         }
         else device.RasterizerState = GpuStates.NoClip;
     }
@@ -237,8 +380,8 @@ public sealed class FrameRenderer : IDisposable
         device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, cmd.IndexStart, count / 3);
     }
 
-    /// <summary>The frame's pixels as the player sees them: straight RGBA, opaque, top row first.</summary>
-    public Texture CaptureFrame()
+    /// <summary>The capture frame's pixels as the player sees them: straight RGBA, opaque, top row first.</summary>
+    Texture CaptureFrame()
     {
         var t = new Texture("Screen capture", frame!.Width, frame.Height);
         frame.GetData(t.Pixels);
@@ -247,40 +390,34 @@ public sealed class FrameRenderer : IDisposable
         return t;
     }
 
-    /// <summary>Puts the frame into the window's area <paramref name="box"/> with black bars; into <paramref name="target"/> or the back buffer.</summary>
-    public void Present(RenderTarget2D? target, Letterbox box)
+    /// <summary>
+    /// Writes the whole window (bars included) as a PNG file: the last frame, read from the back buffer before it is
+    /// presented, or drawn there again from the last draw list when it was presented already.
+    /// </summary>
+    public void SaveWindowPng(string path, long frameCount)
     {
-        Bind(target);
-        var pp = device.PresentationParameters;
-        device.Viewport = new Viewport(0, 0, target?.Width ?? pp.BackBufferWidth, target?.Height ?? pp.BackBufferHeight);
-        device.RasterizerState = GpuStates.NoClip;
-        device.Clear(XnaColor.Black);
-        if (frame == null) return;
-        blit.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
-        blit.Draw(frame, new XnaRectangle(box.X, box.Y, box.Width, box.Height), XnaColor.White);
-        blit.End();
-    }
-
-    /// <summary>Writes the whole window (bars included) as a PNG file.</summary>
-    public void SaveWindowPng(string path, int windowWidth, int windowHeight, Letterbox box)
-    {
-        using var shot = new RenderTarget2D(device, Math.Max(1, windowWidth), Math.Max(1, windowHeight));
-        Present(shot, box);
+        if (!fresh)
+        {
+            ReleaseFrame();
+            Submit(null, box, frameCount);
+            fresh = true;
+        }
         Bind(null);
+        var (w, h) = SurfaceSize(null);
+        var pixels = new byte[w * h * 4];
+        device.GetBackBufferData(pixels);
+        Pixels.MakeOpaque(pixels);
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        var pixels = new byte[shot.Width * shot.Height * 4];
-        shot.GetData(pixels);
-        Pixels.MakeOpaque(pixels);
-        using var opaque = new Texture2D(device, shot.Width, shot.Height);
+        using var opaque = new Texture2D(device, w, h);
         opaque.SetData(pixels);
         using var file = File.Create(path);
-        opaque.SaveAsPng(file, shot.Width, shot.Height);
+        opaque.SaveAsPng(file, w, h);
     }
 
     public void Dispose()
     {
-        frame?.Dispose();
+        ReleaseFrame();
         vertexBuffer?.Dispose();
         indexBuffer?.Dispose();
         effect.Dispose();

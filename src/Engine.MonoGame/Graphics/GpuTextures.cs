@@ -4,11 +4,40 @@ using XnaColor = Microsoft.Xna.Framework.Color;
 namespace Engine.MonoGame;
 
 /// <summary>The GPU copy of an engine texture, kept in <see cref="Texture.BackendHandle"/>.</summary>
-sealed class GpuTexture(Texture2D texture, int version) : IDisposable
+sealed class GpuTexture : IDisposable
 {
-    public Texture2D Texture = texture;
-    public int Version = version;
-    public void Dispose() => Texture.Dispose();
+    public Texture2D Texture;
+    public int Version;
+    bool disposed;
+
+    public GpuTexture(Texture2D texture, int version)
+    {
+        Texture = texture; Version = version;
+        GpuMemory.Add(texture);
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        GpuMemory.Remove(Texture);
+        Texture.Dispose();
+    }
+}
+
+/// <summary>Textures the renderer holds on the GPU (engine art, render textures, the frame), counted for the benchmarks.</summary>
+public static class GpuMemory
+{
+    static long count, bytes;
+
+    public static long TextureCount => Interlocked.Read(ref count);
+    public static long TextureBytes => Interlocked.Read(ref bytes);
+
+    /// <summary>Colour plus depth where the texture is a render target with a depth buffer.</summary>
+    static long Size(Texture2D t) => (long)t.Width * t.Height * (4 + (t is RenderTarget2D { DepthStencilFormat: not DepthFormat.None } ? 4 : 0));
+
+    internal static void Add(Texture2D t) { Interlocked.Increment(ref count); Interlocked.Add(ref bytes, Size(t)); }
+    internal static void Remove(Texture2D t) { Interlocked.Decrement(ref count); Interlocked.Add(ref bytes, -Size(t)); }
 }
 
 /// <summary>

@@ -24,18 +24,26 @@ struct MeshVertex(XnaVector3 position, XnaVector3 normal, XnaColor color, XnaVec
 }
 
 /// <summary>A mesh's GPU buffers, kept in <see cref="Mesh.BackendHandle"/> and rebuilt when its version changes.</summary>
-sealed class GpuMesh(VertexBuffer vertices, IndexBuffer indices, int version) : IDisposable
+sealed class GpuMesh(VertexBuffer vertices, IndexBuffer indices, int version, System.Numerics.Vector3 min, System.Numerics.Vector3 max) : IDisposable
 {
     public VertexBuffer Vertices = vertices;
     public IndexBuffer Indices = indices;
     public int Version = version;
+    /// <summary>The mesh's local bounds, for skipping it when it is outside the view.</summary>
+    public System.Numerics.Vector3 Min = min, Max = max;
     public void Dispose() { Vertices.Dispose(); Indices.Dispose(); }
 }
 
-/// <summary>Draws meshes with a flat colour lit by the pass's directional light and ambient colour.</summary>
+/// <summary>
+/// Draws meshes with a flat colour lit by the pass's directional light and ambient colour. A mesh whose bounds lie wholly
+/// outside the view is not sent at all: software rendering pays for every vertex it is given.
+/// </summary>
 sealed class MeshDrawer(GraphicsDevice device, GpuTextures textures)
 {
     readonly BasicEffect effect = new(device);
+
+    /// <summary>Meshes skipped because they were out of view, since the start.</summary>
+    public long Culled { get; private set; }
 
     public void Draw(in MeshItem item, RenderPass pass)
     {
@@ -43,6 +51,7 @@ sealed class MeshDrawer(GraphicsDevice device, GpuTextures textures)
         if (mesh == null || mesh.Indices.Length < 3 || mesh.Positions.Length == 0 || item.Color.A <= 0) return;
         var gpu = Upload(mesh);
         if (gpu == null) return;
+        if (OutOfView(gpu.Min, gpu.Max, item.World * pass.View * pass.Projection)) { Culled++; return; }
 
         effect.World = GpuStates.ToXna(item.World);
         effect.View = GpuStates.ToXna(pass.View);
@@ -102,8 +111,33 @@ sealed class MeshDrawer(GraphicsDevice device, GpuTextures textures)
         vb.SetData(verts);
         var ib = new IndexBuffer(device, IndexElementSize.ThirtyTwoBits, mesh.Indices.Length, BufferUsage.WriteOnly);
         ib.SetData(mesh.Indices);
-        var made = new GpuMesh(vb, ib, mesh.Version);
+        var (min, max) = mesh.Bounds();
+        var made = new GpuMesh(vb, ib, mesh.Version, min, max);
         mesh.BackendHandle = made;
         return made;
+    }
+
+    /// <summary>
+    /// Whether the box min..max, taken through <paramref name="m"/> (world, view and projection; row vectors) into clip
+    /// space, lies wholly beyond one of the six planes of the view (clip z 0 at near, w at far).
+    /// </summary>
+    internal static bool OutOfView(System.Numerics.Vector3 min, System.Numerics.Vector3 max, in System.Numerics.Matrix4x4 m)
+    {
+        int all = 0x3F;
+        for (int i = 0; i < 8; i++)
+        {
+            var p = new System.Numerics.Vector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z);
+            var c = System.Numerics.Vector4.Transform(p, m);
+            int outside = 0;
+            if (c.X < -c.W) outside |= 1;
+            if (c.X > c.W) outside |= 2;
+            if (c.Y < -c.W) outside |= 4;
+            if (c.Y > c.W) outside |= 8;
+            if (c.Z < 0) outside |= 16;
+            if (c.Z > c.W) outside |= 32;
+            all &= outside;
+            if (all == 0) return false;
+        }
+        return true;
     }
 }

@@ -62,6 +62,9 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         platform.FrameRateChanged = SetFrameRate;
     }
 
+    /// <summary>Main-thread time and GPU work of the frames so far (for the benchmarks).</summary>
+    public FrameStats Stats { get; } = new();
+
     /// <summary>The game area inside the window.</summary>
     public Letterbox GameArea => box;
 
@@ -79,7 +82,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        renderer = new FrameRenderer(GraphicsDevice, fonts);
+        renderer = new FrameRenderer(GraphicsDevice, fonts) { Stats = Stats };
         renderSystem.BackendDraws = true;
         runtime.Render += OnRender;
         Log.Info($"Window {windowWidth}x{windowHeight}, game area {box.Width}x{box.Height}; graphics: {GraphicsAdapter.DefaultAdapter.Description}");
@@ -104,12 +107,19 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         {
             // No frame for the game; the window goes on showing the last one.
             input.Away();
+            SuppressDraw();
             return;
         }
         HandleWindowKeys();
 
         input.Feed(inputSystem, box, windowWidth, windowHeight, IsActive);
+        long drawn = Stats.BuildTicks + Stats.SubmitTicks, t0 = Stopwatch.GetTimestamp(), frames = Stats.Draws;
         runtime.Tick(dt);
+        Stats.UpdateTicks += Stopwatch.GetTimestamp() - t0 - (Stats.BuildTicks + Stats.SubmitTicks - drawn);
+        Stats.Ticks++;
+        // The frame is drawn straight into the back buffer: with none drawn (a paused tick) there is nothing new to present,
+        // and presenting would show whatever the swap left there.
+        if (Stats.Draws == frames) SuppressDraw();
 
         if (runtime.HasQuit || (settings.QuitAfterSeconds is { } s && runtime.Clock.UnscaledElapsed >= s)) Finish();
     }
@@ -117,13 +127,17 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     void OnRender()
     {
         if (renderer == null) return;
-        renderer.DrawFrame(renderSystem, box.Width, box.Height, runtime.Clock.FrameCount);
+        renderer.DrawFrame(renderSystem, box, runtime.Clock.FrameCount);
     }
 
-    protected override void Draw(GameTime gameTime)
+    protected override void EndDraw()
     {
-        renderer?.Present(null, box);
-        base.Draw(gameTime);
+        // The frame is already in the back buffer (drawn in the render event): presenting is all that is left.
+        long t0 = Stopwatch.GetTimestamp();
+        base.EndDraw();
+        renderer?.Presented();
+        Stats.PresentTicks += Stopwatch.GetTimestamp() - t0;
+        Stats.Presents++;
     }
 
     void HandleWindowKeys()
@@ -251,17 +265,18 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         if (runLogged) return;
         runLogged = true;
         double seconds = clock.Elapsed.TotalSeconds;
-        long frames = renderer?.FramesDrawn ?? 0;
+        // Presents, not draws: when the loop falls behind it skips presenting while the game still draws.
+        long frames = Stats.Presents;
         Log.Info($"Drew {frames} frames in {Fmt.Num(seconds, "0.0")} s ({Fmt.Num(seconds > 0 ? frames / seconds : 0, "0")} per second).");
     }
 
     void WriteScreenshot()
     {
-        if (screenshotWritten || settings.ScreenshotPath is not { } path || renderer?.Frame == null) return;
+        if (screenshotWritten || settings.ScreenshotPath is not { } path || renderer is not { FramesDrawn: > 0 }) return;
         screenshotWritten = true;
         try
         {
-            renderer.SaveWindowPng(path, windowWidth, windowHeight, box);
+            renderer.SaveWindowPng(path, runtime.Clock.FrameCount);
             Log.Info($"Screenshot written: {Path.GetFullPath(path)} ({windowWidth}x{windowHeight})");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException)

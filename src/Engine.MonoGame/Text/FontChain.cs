@@ -65,6 +65,15 @@ public sealed class FontChain : ITextMetrics, IDisposable
     /// <summary>The font at a pixel size (cached by the font system).</summary>
     public DynamicSpriteFont Font(float pixelSize, bool isBold) => (isBold ? bold : regular).GetFont(pixelSize);
 
+    /// <summary>Glyph atlases the two font systems have made so far, and their pixels' bytes on the GPU.</summary>
+    public (int Count, long Bytes) Atlases()
+    {
+        int n = 0; long bytes = 0;
+        foreach (var system in (ReadOnlySpan<FontSystem>)[regular, bold])
+            foreach (var atlas in system.Atlases) { n++; bytes += (long)atlas.Width * atlas.Height * 4; }
+        return (n, bytes);
+    }
+
     // ---- metrics ----
     public float Measure(string text, int start, int length, float size, bool isBold)
     {

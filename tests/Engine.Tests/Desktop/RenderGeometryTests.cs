@@ -30,6 +30,24 @@ public class RenderGeometryTests
         else Assert.Equal(new XnaRectangle(sx, sy, sw, sh), r);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 10f, false)]     // ahead, in the middle
+    [InlineData(0f, 0f, -5f, true)]      // behind the camera
+    [InlineData(-40f, 0f, 10f, true)]    // far off to the left
+    [InlineData(0f, 30f, 10f, true)]     // above the view
+    [InlineData(0f, 0f, 120f, true)]     // beyond the far plane
+    [InlineData(0f, 0f, 0.3f, false)]    // straddles the near plane
+    [InlineData(3.6f, 0f, 10f, false)]   // only its edge pokes into the view
+    [InlineData(4.5f, 0f, 10f, true)]    // just past the right edge
+    public void MeshesWhollyOutsideTheViewAreLeftOut(float x, float y, float z, bool culled)
+    {
+        // A camera at the origin looking along +z, 60 degrees high, 9:16, near 0.1, far 100; a unit cube at (x, y, z).
+        float t = MathF.Tan(MathF.PI / 6f), n = 0.1f, f = 100f, aspect = 9f / 16f;
+        var projection = new Matrix4x4(1f / (aspect * t), 0, 0, 0, 0, 1f / t, 0, 0, 0, 0, f / (f - n), 1, 0, 0, -n * f / (f - n), 0);
+        var world = Matrix4x4.CreateTranslation(x, y, z);
+        Assert.Equal(culled, MeshDrawer.OutOfView(new Vector3(-0.5f), new Vector3(0.5f), world * projection));
+    }
+
     [Fact]
     public void TextRasterisesAtTheSizeItCoversOnScreen()
     {

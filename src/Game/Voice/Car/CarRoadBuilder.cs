@@ -62,13 +62,18 @@ public static class CarRoadBuilder
         plane.AddComponent<MeshDrawable>(m => { m.Mesh = mesh; m.Texture = texture; });
     }
 
+    /// <summary>Tree rows per mesh: a stretch of road each, so the stretches out of view are not drawn.</summary>
+    const int TreeRowsPerMesh = 3;
+
     static void Trees(Entity road)
     {
         var k = new MeshKit();
         var rnd = new Random(11);
         var trunk = Color.Hex("#8B5A2B");
         Color[] leaves = { Color.Hex("#3FAE49"), Color.Hex("#2E9E48"), Color.Hex("#57C25A") };
+        int rows = 0;
         for (float z = RoadStartZ + 4f; z < RoadStartZ + RoadLength - 2f; z += 6f)
+        {
             for (int side = -1; side <= 1; side += 2)
             {
                 float x = side * (RoadWidth * 0.5f + 1.6f + (float)rnd.NextDouble() * 2.5f);
@@ -81,6 +86,13 @@ public static class CarRoadBuilder
                 if (rnd.Next(3) == 0)
                     k.Add(MeshShapes.Sphere(0.3f, 10, 6), Matrix4x4.CreateScale(1.4f, 0.8f, 1.2f) * Matrix4x4.CreateTranslation(x - side * 1.1f, 0.15f, zz + 1.5f), Color.Hex("#4DBA4F"));
             }
+            if (++rows % TreeRowsPerMesh == 0) { TreeStretch(road, k); k = new MeshKit(); }
+        }
+        if (rows % TreeRowsPerMesh != 0) TreeStretch(road, k);
+    }
+
+    static void TreeStretch(Entity road, MeshKit k)
+    {
         var trees = new Entity("Trees", road);
         var mesh = k.Build("Trees");
         trees.AddComponent<MeshDrawable>(m => m.Mesh = mesh);
