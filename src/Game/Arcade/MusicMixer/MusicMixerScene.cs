@@ -28,7 +28,7 @@ public static class MusicMixerScene
 
         var canvas = ShellUi.Canvas("Canvas");
         ShellUi.StretchedImage("Backdrop", canvas, MusicMixerArt.Backdrop);
-        ShellUi.Image("Floor", canvas, MusicMixerArt.Floor, ShellUi.Bottom, new Vector2(0, CharacterFeetY - 40f), new Vector2(1160, 340));
+        ShellUi.Image("Floor", canvas, MusicMixerArt.Floor, ShellUi.Bottom, new Vector2(0, CharacterFeetY - 60f), new Vector2(1160, 300));
 
         // The loop bar and the reset button along the top.
         var barBack = ShellUi.Image(BarName, canvas, MusicMixerArt.BarBack, ShellUi.Top, new Vector2(0, -150), new Vector2(600, 64), sliced: true);
@@ -41,7 +41,8 @@ public static class MusicMixerScene
         var reset = ShellUi.Button(ResetName, canvas, FlowArt.RoundButton("replay", ShellPalette.Orange, Color.White), ShellUi.Top, new Vector2(420, -150), new Vector2(130, 130));
 
         var stage = ShellUi.Box("Stage", canvas, ShellUi.Bottom, new Vector2(0, CharacterFeetY), new Vector2(1080, 10));
-        for (int i = 0; i < Characters; i++) BuildCharacter(stage, i);
+        var characters = new List<Zivuzer>(Characters);
+        for (int i = 0; i < Characters; i++) characters.Add(BuildCharacter(stage, i));
 
         var clips = MusicMixerLoops.All;
         var tray = BuildTray(canvas, clips);
@@ -53,6 +54,7 @@ public static class MusicMixerScene
 
         var manager = stage.AddComponent<ZivuzerManager>(m =>
         {
+            m.zivuzerAnimations = characters;
             m.buttonDragAndDropVersionUpdates = tray;
             m.teaBreak = teaBreak;
             m.timePlayMusic = bar;
@@ -63,13 +65,13 @@ public static class MusicMixerScene
         {
             t.handTut = hand;
             t.btnTutTrans = tray[0].Entity;
-            t.zivuzerTutTrans = manager.zivuzerAnimations[Characters / 2];
+            t.zivuzerTutTrans = characters[Characters / 2];
         });
 
         TransitionKit.Build(TransitionManagerType.To, backButton: true);
     }
 
-    static void BuildCharacter(Entity stage, int index)
+    static Zivuzer BuildCharacter(Entity stage, int index)
     {
         var e = Entity.CreateUi("Zivuzer " + index, stage);
         e.Layer = CharacterLayer;
@@ -99,7 +101,7 @@ public static class MusicMixerScene
         var animation = e.AddComponent<ZivuzerAnimation>(a => a.currentAnimation = MusicMixerArt.Idle);
         var col = e.AddComponent<BoxShape2D>(b => { b.Size = DropBox; b.Offset = new Vector2(0f, DropBox.Y / 2f); b.IsTrigger = true; });
         var source = e.AddComponent<AudioSource>(s => s.Loop = true);
-        e.AddComponent<Zivuzer>(z =>
+        var zivuzer = e.AddComponent<Zivuzer>(z =>
         {
             z.audioSource = source;
             z.zivuzerAnimation = animation;
@@ -113,12 +115,13 @@ public static class MusicMixerScene
         solo.Entity.AddComponent<ButtonHeadPhone>();
         remove.Entity.AddComponent<ButtonReset>();
         group.SetActive(false);
+        return zivuzer;
     }
 
     static List<ButtonDragAndDropVersionUpdate> BuildTray(Entity canvas, AudioClip[] clips)
     {
         const float rows = Sounds / TrayColumns, step = IconSize + IconGap;
-        var panel = ShellUi.Image("Tray", canvas, MusicMixerArt.TrayPanel, ShellUi.Bottom, new Vector2(0, TrayTop / 2f + 6f), new Vector2(1040, TrayTop), sliced: true);
+        var panel = ShellUi.Image("Tray", canvas, MusicMixerArt.TrayPanel, ShellUi.Bottom, new Vector2(0, TrayTop / 2f + 4f), new Vector2(1040, TrayTop), sliced: true);
         var sprites = new List<Sprite?>(Sounds);
         var loops = new List<AudioClip?>(Sounds);
         for (int t = 1; t <= Sounds; t++) { sprites.Add(MusicMixerArt.Avatar(t)); loops.Add(clips[t - 1]); }

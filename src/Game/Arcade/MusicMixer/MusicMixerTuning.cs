@@ -16,7 +16,7 @@ public static class MusicMixerTuning
 
     // ---- the stage ----
     public const int Characters = 5;
-    public const float CharacterSpacing = 206f, CharacterFeetY = 820f, CharacterScale = 1.3f;
+    public const float CharacterSpacing = 206f, CharacterFeetY = 1010f, CharacterScale = 1.05f;
     /// <summary>Each character's drop target: a box around its body, canvas units.</summary>
     public static readonly Vector2 DropBox = new(190f, 330f);
     /// <summary>Physics layer of the characters' drop targets (what the hover query looks for).</summary>
@@ -27,7 +27,7 @@ public static class MusicMixerTuning
 
     // ---- the tray ----
     public const int TrayColumns = 5;
-    public const float IconSize = 176f, IconGap = 18f, TrayTop = 700f;
+    public const float IconSize = 176f, IconGap = 18f, TrayTop = 816f;
 
     // ---- rules ----
     public const int AppliesPerAdBreak = 10;

@@ -44,7 +44,8 @@ public sealed class TimePlayMusic : Component
         isFirst = true;
         timeMax = 0f;
         if (fillAmount != null) fillAmount.FillAmount = 0f;
-        first.audioSource?.PlayScheduled(barStart);
+        // Playing from the next output sample, then set to restart on the bar's end sample.
+        first.audioSource?.Play();
         Join(first);
     }
 

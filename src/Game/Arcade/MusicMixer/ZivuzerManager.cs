@@ -34,8 +34,7 @@ public sealed class ZivuzerManager : Component
     protected override void OnCreate()
     {
         Instance = this;
-        zivuzerAnimations.Clear();
-        zivuzerAnimations.AddRange(GetComponentsInChildren<Zivuzer>(true));
+        if (zivuzerAnimations.Count == 0) zivuzerAnimations.AddRange(GetComponentsInChildren<Zivuzer>(true));
         buttonResetToIdle?.Clicked.AddListener(ButtonReset);
     }
 
