@@ -55,7 +55,7 @@ public sealed class MixerGame : FlowGameFixture
     }
 
     public void Tap(Entity e) => Host.Click(e);
-    public Entity Button(Zivuzer z, string name) => z.Entity.GetComponentsInChildren<Transform>(true).First(t => t.Entity.Name == name).Entity;
+    public Entity Button(Zivuzer z, string name) => z.Entity.GetComponentsInChildren<Button>(true).First(b => b.Entity.Name == name).Entity;
     public void Mute(Zivuzer z) => Tap(Button(z, "ButtonSound"));
     public void SoloOf(Zivuzer z) => Tap(Button(z, "ButtonHeadPhone"));
     public void Remove(Zivuzer z) => Tap(Button(z, "ButtonReset"));
