@@ -46,6 +46,8 @@ public sealed class Body2D : Component
         {
             if (kind == value) return;
             kind = value;
+            // A kinematic moved by its transform stops being led by it: a velocity given now (an impulse) must hold.
+            drivenByTransform = false;
             if (native == null) return;
             native.BodyType = ToA(value);
             ApplyGravityMode();

@@ -53,6 +53,21 @@ public class BodyMotionTests : IDisposable
         Assert.Equal(Physics2DSystem.DefaultGravity, P2D.Gravity);
     }
 
+    [Fact]
+    public void A_kinematic_moved_by_its_transform_then_made_dynamic_keeps_the_impulse_it_is_given()
+    {
+        var body = FreeBall(new Vector2(0, 0), b => { b.Kind = BodyKind2D.Kinematic; b.GravityScale = 0f; b.Mass = 1f; });
+        host.Frames(2);
+        // Code slides it for a few steps, then lets it go with a push.
+        for (int i = 1; i <= 3; i++) { body.Transform.Position = new Vector3(0, i * 0.05f, 0); host.Frames(1); }
+        body.Kind = BodyKind2D.Dynamic;
+        body.AddImpulse(new Vector2(0f, 10f));
+        float y0 = Pos(body.Entity).Y;
+        host.Seconds(0.5f);
+        Assert.InRange(body.Velocity.Y, 9.9f, 10.1f);
+        Assert.InRange(Pos(body.Entity).Y - y0, 4.5f, 5.5f);
+    }
+
     [Theory]
     [InlineData(1f, 2f, 3f)]
     [InlineData(4f, -8f, 0.5f)]

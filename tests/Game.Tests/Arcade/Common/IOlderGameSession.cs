@@ -39,7 +39,8 @@ public enum ResultOffer
 /// A game's row in the shared tests: its settings, the result screens it has (only those are played), and how a
 /// session starts at a level, in or out of challenge mode.
 /// </summary>
-public sealed record OlderGameRow(OlderGameSettings Settings, ResultOffer Offers, Func<int, bool, IOlderGameSession> Open)
+/// <param name="LevelLabel">The scene shows the kit's level label (a game may store a level it never shows).</param>
+public sealed record OlderGameRow(OlderGameSettings Settings, ResultOffer Offers, Func<int, bool, IOlderGameSession> Open, bool LevelLabel = true)
 {
     public bool Has(ResultOffer offer) => (Offers & offer) == offer;
 }
@@ -54,6 +55,8 @@ public static class OlderGameSessions
     {
         ["BuildBridge"] = new(BuildBridgeTuning.Settings, ResultOffer.All, (level, challenge) => new BuildBridgeGame.BuildBridgeGame(level, challenge)),
         ["RedLine"] = new(RedLineGamePlay.GameSettings, ResultOffer.All, (level, challenge) => new RedLine.RedLineSession(level, challenge)),
+        ["KnifeHit"] = new(global::KnifeHit.KnifeHitTuning.Settings, ResultOffer.LoseNoThanks,
+            (level, challenge) => new KnifeHit.KnifeHitSession(level, challenge), LevelLabel: false),
         // The kit's own fixture: no stored level, no countdown, and no way to move on in challenge mode.
         ["NoLevel"] = new(NoLevelGame.Settings, ResultOffer.WinNext | ResultOffer.LoseSkip | ResultOffer.LoseNoThanks,
             (level, challenge) => new NoLevelSession(level, challenge)),

@@ -11,7 +11,7 @@ public class LevelLabelFitTests
     {
         var data = new TheoryData<string, int>();
         foreach (var (game, row) in OlderGameSessions.All)
-            if (row.Settings.Level != null)
+            if (row.Settings.Level != null && row.LevelLabel)
                 foreach (int level in new[] { 1, 1_000_000, int.MaxValue })
                     data.Add(game, level);
         return data;

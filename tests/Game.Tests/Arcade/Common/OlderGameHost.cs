@@ -49,7 +49,7 @@ public sealed class ScriptedArcadeAds : IArcadeAds
 /// </summary>
 public sealed class OlderGameHost : IDisposable
 {
-    public TestHost Test { get; } = new();
+    public TestHost Test { get; }
     public HeadlessHost Host => Test.Host;
     public Runtime Runtime => Test.Runtime;
     public ScriptedArcadeAds Ads { get; } = new();
@@ -69,9 +69,11 @@ public sealed class OlderGameHost : IDisposable
     /// <param name="level">The stored level to start at; ignored by a game that stores none.</param>
     /// <param name="beforeFirstFrame">Runs once the played scene is built, before its first frame (swap a template list, shorten a count).</param>
     /// <param name="register">Registers scenes the game needs beyond the registered game (a test's own fixture game).</param>
+    /// <param name="dataFolder">The data folder to play on (a fresh one when null): a second host on the same folder is the app started again.</param>
     public OlderGameHost(OlderGameSettings game, int level = 1, bool challenge = false, Action<Profile>? setUp = null,
-        Action? beforeFirstFrame = null, Action<Runtime>? register = null)
+        Action? beforeFirstFrame = null, Action<Runtime>? register = null, string? dataFolder = null)
     {
+        Test = new TestHost(dataFolder: dataFolder);
         Settings = game;
         var scene = game.SceneName;
         var rt = Runtime;

@@ -20,12 +20,7 @@ public class WinStampCounterTests
         return data;
     }
 
-    public static TheoryData<string> OlderGames()
-    {
-        var data = new TheoryData<string>();
-        foreach (var name in OlderGameSessions.All.Keys) data.Add(name);
-        return data;
-    }
+    public static TheoryData<string> OlderGames() => OlderGameSessions.Names(r => r.Has(ResultOffer.WinNext));
 
     [Theory]
     [MemberData(nameof(FlowGamesWithWins))]
