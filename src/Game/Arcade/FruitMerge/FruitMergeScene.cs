@@ -18,7 +18,9 @@ public static class FruitMergeScene
     public const string FruitTemplate = "FruitMerge/Fruit";
     public const int BackdropOrder = -100, BoxOrder = -10, LineOrder = -5, GuideOrder = 5, FruitOrder = 10, RingOrder = 12;
     public const string BreakButton = "ButtonBreakFruit", EvolutionButton = "ButtonEvolutionFruit",
-        RemoveButton = "ButtonRemoveTypeSmall", RotateButton = "ButtonRotateBox", LoseButton = "ButtonLose", LoseScreenName = "LoseScreen";
+        RemoveButton = "ButtonRemoveTypeSmall", RotateButton = "ButtonRotateBox", LoseScreenName = "LoseScreen";
+    /// <summary>The lose screen's only button, play again (named as the shared lose screens name their replay).</summary>
+    public const string LoseButton = LoseScreenView.NoThanksName;
 
     public static void Build(Scene scene)
     {

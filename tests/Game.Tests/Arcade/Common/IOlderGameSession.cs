@@ -54,6 +54,8 @@ public static class OlderGameSessions
     {
         ["BuildBridge"] = new(BuildBridgeTuning.Settings, ResultOffer.All, (level, challenge) => new BuildBridgeGame.BuildBridgeGame(level, challenge)),
         ["RedLine"] = new(RedLineGamePlay.GameSettings, ResultOffer.All, (level, challenge) => new RedLine.RedLineSession(level, challenge)),
+        ["FruitMerge"] = new(global::FruitMerge.FruitMergeTuning.Settings, ResultOffer.LoseNoThanks,
+            (_, _) => new Game.Tests.Arcade.FruitMerge.FruitMergeSession()),
         // The kit's own fixture: no stored level, no countdown, and no way to move on in challenge mode.
         ["NoLevel"] = new(NoLevelGame.Settings, ResultOffer.WinNext | ResultOffer.LoseSkip | ResultOffer.LoseNoThanks,
             (level, challenge) => new NoLevelSession(level, challenge)),
