@@ -57,6 +57,8 @@ public static class OlderGameSessions
         ["RedLine"] = new(RedLineGamePlay.GameSettings, ResultOffer.All, (level, challenge) => new RedLine.RedLineSession(level, challenge)),
         ["KnifeHit"] = new(global::KnifeHit.KnifeHitTuning.Settings, ResultOffer.LoseNoThanks,
             (level, challenge) => new KnifeHit.KnifeHitSession(level, challenge), LevelLabel: false),
+        ["FruitMerge"] = new(global::FruitMerge.FruitMergeTuning.Settings, ResultOffer.LoseNoThanks,
+            (_, _) => new Game.Tests.Arcade.FruitMerge.FruitMergeSession()),
         // The kit's own fixture: no stored level, no countdown, and no way to move on in challenge mode.
         ["NoLevel"] = new(NoLevelGame.Settings, ResultOffer.WinNext | ResultOffer.LoseSkip | ResultOffer.LoseNoThanks,
             (level, challenge) => new NoLevelSession(level, challenge)),

@@ -109,6 +109,26 @@ public sealed class OlderGameHost : IDisposable
     /// <summary>The profile as stored and as held, to see that nothing was written.</summary>
     public (string stored, string held) ProfileRecord => (Prefs.GetString(Profile.Key_UserData), Json.Write(Profile.userData));
 
+    /// <summary>
+    /// <see cref="ProfileRecord"/> without the next-game pool: a scene with the next-game button draws its offer from the
+    /// pool each time it starts, so a replay changes the pool and nothing else.
+    /// </summary>
+    public (string stored, string held) ProgressRecord
+    {
+        get
+        {
+            var (stored, held) = ProfileRecord;
+            return (WithoutPool(stored), WithoutPool(held));
+        }
+    }
+
+    static string WithoutPool(string json)
+    {
+        if (string.IsNullOrEmpty(json) || System.Text.Json.Nodes.JsonNode.Parse(json) is not System.Text.Json.Nodes.JsonObject o) return json;
+        o.Remove("nameScenes");
+        return o.ToJsonString();
+    }
+
     /// <summary>Waits until the arrival cover has gone and nothing covers the play area, then presses it, which leaves Menu.</summary>
     public void LeaveMenu()
     {

@@ -53,7 +53,7 @@ public class ResultPatternTests
             _ => screen == Screen.TimeOut ? OlderScreens.TimeOutNoThanksName : LoseScreenView.NoThanksName,
         };
         Assert.True(g.RunUntil(() => OlderGameHost.Pressable(button), 6f), $"{button} shows");
-        var record = g.ProfileRecord;
+        var record = g.ProgressRecord;
         g.Press(button);
         g.Frames(2);
 
@@ -65,7 +65,7 @@ public class ResultPatternTests
 
         Assert.Equal(reloads, g.Reloaded);
         // A game without a stored level only replays: the profile is neither changed nor saved.
-        if (s.Settings.Level == null) Assert.Equal(record, g.ProfileRecord);
+        if (s.Settings.Level == null) Assert.Equal(record, g.ProgressRecord);
         else Assert.Equal(reloads ? level + step : level, g.StoredLevel);
         if (movesOn)
         {
