@@ -8,11 +8,15 @@ namespace Game.Tests.Arcade.LeftRightGame;
 public sealed class LeftRightGame : FlowGameFixture<LeftRightManager>
 {
     /// <param name="scales">The boards' scales, built as a scene of their own.</param>
-    public LeftRightGame(int seed = 4, float[]? scales = null)
+    /// <param name="ads">On the scripted advertising stand-ins, the advertising services placed: rewarded ads fill and close by themselves.</param>
+    public LeftRightGame(int seed = 4, float[]? scales = null, bool ads = false)
         : base(scales != null ? "LeftRightOdd" : LeftRightScene.Name, new FlowGameStart
         {
             Seed = seed,
             BeforeStart = scales != null ? rt => rt.Scenes.Register("LeftRightOdd", s => LeftRightScene.Build(s, scales)) : null,
+            ScriptedAds = ads,
+            Services = ads ? GameServices.All : GameServices.WithoutAds,
+            EmptyHub = ads,
         })
     {
     }
