@@ -44,7 +44,7 @@ public sealed class MusicNoteGame : FlowGameFixture<MusicNoteManager>
     /// <summary>Past the loudest level: where the scale is capped at a note, this lands on it.</summary>
     public const float Shout = 30f;
 
-    /// <summary>The loudness that sings voice level <paramref name="level"/> (note level - 1) on the full scale; 0 is silence.</summary>
+    /// <summary>The loudness that sings voice level <paramref name="level"/> on the full scale (the ball held on note level - 1); 0 is silence.</summary>
     public static float LoudnessFor(int level) => level <= 0 ? 0f : NoteLoudness[level - 1];
 
     /// <summary>The first column still ahead of the ball (not yet passed).</summary>
