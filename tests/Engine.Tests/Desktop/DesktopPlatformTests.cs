@@ -60,10 +60,10 @@ public sealed class DesktopPlatformTests : IDisposable
         Assert.Equal(expected, DesktopPlatform.LanguageName(culture.Length == 0 ? CultureInfo.InvariantCulture : new CultureInfo(culture)));
     }
 
-    [Fact]
+    [SkippableFact]
     public void DataFolderFollowsXdgDataHome()
     {
-        if (!OperatingSystem.IsLinux()) return;
+        Skip.IfNot(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD(), "XDG_DATA_HOME is read on Linux and FreeBSD only");
         var saved = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         try
         {

@@ -10,11 +10,12 @@ namespace Game.Tests.Soak;
 
 /// <summary>What one scene's soak found: the faults, where the player went, what it did.</summary>
 sealed record SoakResult(string Scene, int Seed, string Screen, int Frames, IReadOnlyList<string> Faults, IReadOnlyList<string> Visited,
-    int SceneLoads, string Gestures, int AdShows, IReadOnlyList<string> Journal, TimeSpan Elapsed)
+    int SceneLoads, string Gestures, int AdShows, IReadOnlyList<string> Journal, IReadOnlyList<SoakStep> Progress, SoakStall Stall, TimeSpan Elapsed)
 {
     public string Summary =>
         $"{Scene}: {Frames} frames at {Screen} in {Elapsed.TotalSeconds:0.00} s, seed {Seed}; visited {string.Join(", ", Visited)} " +
-        $"({SceneLoads} scene loads); {Gestures}; {AdShows} full-screen ads asked of the mediation";
+        $"({SceneLoads} scene loads); {Gestures}; {AdShows} full-screen ads asked of the mediation; {Progress.Count} signs of progress, " +
+        $"the longest stretch without one {Stall.Frames} frames in {Stall.Scene} from frame {Stall.From}";
 
     /// <summary>The faults with what it takes to play the run again.</summary>
     public string Failure(int baseSeed) =>
@@ -78,6 +79,7 @@ sealed class SoakRun : IDisposable
     public SoakResult Play(int frames)
     {
         var faults = new List<string>();
+        SoakProgress? progress = null;
         var visited = new List<string> { scene };
         int loads = 0;
         var host = test.Host;
@@ -87,11 +89,15 @@ sealed class SoakRun : IDisposable
         try
         {
             GameSetup.Start(Runtime, scene);
+            progress = new SoakProgress(Runtime);
             for (; played < frames && !Runtime.HasQuit; played++)
             {
                 if (played % PolicyPeriod == 0) sdk.Script.Policy = Policies[(phase + played / PolicyPeriod) % Policies.Length];
                 player.Step();
                 host.Frames(1);
+                // What the scene sets up in its first frame is where it starts, not progress.
+                if (played == 0) progress.Prime();
+                else progress.Watch();
             }
         }
         catch (Exception ex)
@@ -102,12 +108,18 @@ sealed class SoakRun : IDisposable
         foreach (var line in log.Lines)
             if (line.Entry.Level == LogLevel.Error && !SoakAllowlist.Allows(line.Scene, line.Entry.Message))
                 faults.Add($"error at frame {line.Frame} in {line.Scene}: {line.Entry.Message}");
+        var steps = progress?.Steps ?? [];
+        var stall = progress?.LongestStall(Runtime.Clock.FrameCount) ?? default;
+        long watched = progress?.Watched(Runtime.Clock.FrameCount) ?? 0;
+        if (watched > 0 && stall.Frames >= Math.Min(watched, SoakProgress.StallFrames))
+            faults.Add($"no progress in {stall.Scene} for {stall.Frames} frames from frame {stall.From}: no popup opened or closed, " +
+                "no scene loaded, no play released");
         var gestures = string.Join(", ", Enum.GetValues<RandomPlayer.Gesture>().Select(g => $"{g} {player.Count(g)}"));
         // What happened when, less the lines that name this run's folder (file names carry the wall-clock time).
         var journal = log.Lines.Where(l => l.Entry.Level >= LogLevel.Info && !l.Entry.Message.Contains(folder))
             .Select(l => $"{l.Frame} {l.Scene} {l.Entry.Level}: {l.Entry.Message}").ToList();
         var screen = $"{Runtime.Screen.Width}x{Runtime.Screen.Height}";
-        return new SoakResult(scene, seed, screen, played, faults, visited, loads, gestures, sdk.Mediation.ShowCount, journal, watch.Elapsed);
+        return new SoakResult(scene, seed, screen, played, faults, visited, loads, gestures, sdk.Mediation.ShowCount, journal, steps, stall, watch.Elapsed);
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brindle.Framework;
 using Engine;
 using Engine.Ui;
 using Xunit.Abstractions;
@@ -41,6 +42,26 @@ public sealed class SoakTests(ITestOutputHelper output)
         Assert.Contains("scene seed 77", failure);
     }
 
+    public enum Stuck { FromTheStart, AfterAPopupOpened }
+
+    // The harness itself: a scene that never gets anywhere, or stops getting anywhere, fails with the seed and the scene.
+    [Theory]
+    [InlineData(Stuck.FromTheStart, 600)]
+    [InlineData(Stuck.AfterAPopupOpened, SoakProgress.StallFrames + 1200)]
+    public void A_scene_that_gets_nowhere_fails_its_soak_with_the_seed(Stuck stuck, int frames)
+    {
+        var result = Soak(StuckProbe.Name, 78, frames, rt => StuckProbe.Register(rt, stuck));
+        var fault = Assert.Single(result.Faults);
+        Assert.StartsWith($"no progress in {StuckProbe.Name} for ", fault);
+        // The first frame is the scene's own start; every later one went without a sign.
+        if (stuck == Stuck.FromTheStart) Assert.Contains($"for {frames - 1} frames from frame 1:", fault);
+        else Assert.Contains(result.Progress, p => p.What == "BasePopup opened");
+        var failure = result.Failure(5);
+        Assert.Contains("SOAK_SEED=5", failure);
+        Assert.Contains("scene seed 78", failure);
+        Assert.Contains(fault, failure);
+    }
+
     [Fact]
     public void A_seed_replays_the_same_run()
     {
@@ -52,6 +73,7 @@ public sealed class SoakTests(ITestOutputHelper output)
         Assert.Equal(first.SceneLoads, again.SceneLoads);
         Assert.Equal(first.AdShows, again.AdShows);
         Assert.Equal(first.Journal, again.Journal);
+        Assert.Equal(first.Progress, again.Progress);
     }
 
     SoakResult Soak(string scene, int seed, int frames, Action<Runtime>? register = null)
@@ -64,6 +86,25 @@ public sealed class SoakTests(ITestOutputHelper output)
     }
 
     public enum ProbeFault { Throws, LogsError }
+
+    /// <summary>A scene with one big button that does nothing, or opens a popup that nothing closes.</summary>
+    static class StuckProbe
+    {
+        public const string Name = "SoakStuckProbe";
+
+        public static void Register(Runtime rt, Stuck stuck) => rt.Scenes.Register(Name, _ =>
+        {
+            var canvas = Entity.CreateUi("Canvas");
+            canvas.AddComponent<Canvas>();
+            var button = Entity.CreateUi("Dead", canvas);
+            button.RectTransform!.Place(Vector2.Zero, new Vector2(100, 100), new Vector2(800, 1200), Vector2.Zero);
+            button.AddComponent<Image>(i => i.CatchesPointer = true);
+            var popup = Entity.CreateUi("Popup", canvas);
+            popup.AddComponent<BasePopup>();
+            popup.SetActive(false);
+            if (stuck == Stuck.AfterAPopupOpened) button.AddComponent<Button>().Clicked.AddListener(() => popup.SetActive(true));
+        });
+    }
 
     /// <summary>A scene whose one big button misbehaves when pressed.</summary>
     static class Probe

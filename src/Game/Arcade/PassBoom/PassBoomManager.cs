@@ -156,9 +156,10 @@ public class PassBoomManager : Component, IFlowGame
         CancelPasses();
         countdownStart?.Cancel();
         for (int i = 0; i < animals.Count; i++) animals[i].StopMoves();
+        // The normal look first: the first holder then takes the bomb with its scared face, as in the first match.
+        for (int i = 0; i < animals.Count; i++) animals[i].Restart();
         SetSetStartGameplay();
         LoadBom();
-        for (int i = 0; i < animals.Count; i++) animals[i].Restart();
         countdownStart = Flow.After(PassBoomTuning.RestartCountdownDelay, startCountdown ??= StartCountdown);
     }
 

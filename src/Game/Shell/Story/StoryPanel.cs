@@ -113,7 +113,8 @@ public sealed class StoryPanel : Component
         if (!done) CheckShowNotiBtn();
         Delay.CallRealtime(StoryTuning.EffectSeconds, () =>
         {
-            PopupStoryProcess.Show(stat);
+            // Not over the games tab: a claim there would find no stamp counter to pay and lock the popup.
+            if (IsActiveAndEnabled) PopupStoryProcess.Show(stat);
             TabNavigation.Instance?.WaitingClaimStoryElement(false);
             if (!done) return;
             CompleteAStory();

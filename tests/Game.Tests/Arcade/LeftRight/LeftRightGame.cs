@@ -9,7 +9,7 @@ namespace Game.Tests.Arcade.LeftRightGame;
 public sealed class LeftRightGame : FlowGameFixture<LeftRightManager>
 {
     /// <param name="scales">The boards' scales, built as a scene of their own.</param>
-    /// <param name="ads">The advertising services run on the stand-ins, interstitials filling.</param>
+    /// <param name="ads">The advertising services run on the scripted stand-ins: interstitials fill, rewarded ads fill and close by themselves.</param>
     public LeftRightGame(int seed = 4, float[]? scales = null, bool ads = false)
         : base(scales != null ? "LeftRightOdd" : LeftRightScene.Name, new FlowGameStart
         {

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Ui.Testing;
 using LeftRight;
+using Sdk.Overlay;
 
 namespace Game.Tests.Arcade.LeftRightGame;
 
@@ -49,7 +50,7 @@ public class LeftRightPlayedTests
     }
 
     [Fact]
-    public void The_offer_shows_two_other_skins_and_a_watched_ad_puts_one_on()
+    public void The_offer_shows_two_skins_other_than_the_one_on()
     {
         for (int seed = 0; seed < 8; seed++)
         {
@@ -61,5 +62,51 @@ public class LeftRightPlayedTests
             Assert.NotEqual(g.Manager.currentThemeId, offer.chooseId_2);
             Assert.True(g.Logged($"{offer.chooseId_1} {offer.chooseId_2}"));
         }
+    }
+
+    /// <summary>The characters' skins, by offer id.</summary>
+    static readonly string[] Skins = ["Bear", "Cat", "Dog", "Monkey", "Pig"];
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void An_offer_taken_through_a_watched_ad_puts_its_skin_on_the_character_and_it_stays_on(int which)
+    {
+        using var g = new LeftRightGame(seed: 9, ads: true);
+        var skin = g.Manager.player!.skin!;
+        Assert.Equal("Bear", skin.CurrentSkin);
+        Assert.True(g.Host.Until(() => PopupChooseSkinLeftRight.Instance != null, 4f), "the offer opens");
+        Assert.True(g.Host.Until(() => g.Sdk.Mediation.IsRewardedAdReady(MaxKeys.rewardedID), 10f), "a rewarded advertisement is ready");
+        var offer = PopupChooseSkinLeftRight.Instance!;
+        int id = which == 1 ? offer.chooseId_1 : offer.chooseId_2;
+        g.Press("Offer" + which);
+
+        // Nothing is put on until the advertisement has been watched.
+        Assert.NotNull(AdScreen.Current);
+        Assert.Equal("Bear", skin.CurrentSkin);
+        Assert.Same(offer, PopupChooseSkinLeftRight.Instance);
+        Assert.True(g.Host.Until(() => AdScreen.Current == null, 10f), "the advertisement closes");
+        g.Frames(1);
+        Assert.Equal(Skins[id], skin.CurrentSkin);
+        Assert.Equal(id, g.Manager.currentThemeId);
+        Assert.Null(PopupChooseSkinLeftRight.Instance);
+
+        // On through the bridge, a fall and its replay, and the next offer declined: the skin stays on.
+        g.UntilPlayable();
+        g.Jump(!g.SafeIsLeft(0));
+        Assert.True(g.Host.Until(() => PopupLoseLeftRight.Instance != null, 4f), "the lose popup opens");
+        g.Press("ButtonReplay");
+        g.UntilPlayable();
+        Assert.Equal(Skins[id], skin.CurrentSkin);
+        g.CrossSafely();
+        Assert.True(g.Host.Until(() => PopupWinLeftRight.Instance != null, 5f), "the win popup opens");
+        g.Press("ButtonNextLevel");
+        Assert.True(g.Host.Until(() => PopupChooseSkinLeftRight.Instance != null, 4f), "the offer opens again");
+        var next = PopupChooseSkinLeftRight.Instance!;
+        Assert.NotEqual(id, next.chooseId_1);
+        Assert.NotEqual(id, next.chooseId_2);
+        g.Press("OfferNoThanks");
+        g.UntilPlayable();
+        Assert.Equal(Skins[id], skin.CurrentSkin);
     }
 }

@@ -91,12 +91,16 @@ public class PopupChainTests : IDisposable
             case HoldEnding.ReleaseOutsideTheWindow: host.MoveTo(outside); host.Release(at: outside); break;
             case HoldEnding.InputCanceled: input.ReleaseAll(); f.Frames(1); break;
             case HoldEnding.FocusLost:
-                // As the desktop window does when it loses focus: the input lets go, then the application pauses.
-                input.ReleaseAll();
-                f.Host.Runtime.SetPaused(true);
-                f.Host.Runtime.SetPaused(false);
-                f.Frames(1);
+            {
+                // The button stays down through the focus loss and the return; only then is it let go of.
+                var mouse = new DesktopMouse(host);
+                mouse.Press(touch + new Vector2(40, 0));
+                mouse.LoseFocus();
+                mouse.RegainFocus();
+                mouse.Frames(3);
+                Assert.False(mouse.Fed);
                 break;
+            }
             case HoldEnding.HudDismissed: PopupGameplayScreamBridge.Dismiss(); break;
             case HoldEnding.HudFadingOut:
                 // A HUD with an outro stays on screen a while after it is dismissed; the hold ends at the dismissal.
@@ -116,6 +120,46 @@ public class PopupChainTests : IDisposable
         Assert.Equal([expected], f.Game.HoldEnds);
         Assert.Equal(1, f.Game.HoldsBegun);
         Assert.False(hud.isHolding);
+    }
+
+    public enum FocusReturn { ButtonStillDown, LetGoWhileAway, PressedAgainWhileAway }
+
+    [Theory]
+    [InlineData(FocusReturn.ButtonStillDown)]
+    [InlineData(FocusReturn.LetGoWhileAway)]
+    [InlineData(FocusReturn.PressedAgainWhileAway)]
+    public void A_hold_cut_by_a_focus_loss_stays_ended_until_a_new_press_on_the_window(FocusReturn back)
+    {
+        f.PlayToHud();
+        var hud = PopupGameplayScreamBridge.Instance!;
+        var mouse = new DesktopMouse(f.Host.Host);
+        var touch = UiTestKit.ReachableCenter(World.Find("TouchArea")!);
+        mouse.Press(touch);
+        mouse.Frames(5);
+        Assert.True(hud.isHolding);
+        mouse.LoseFocus();
+        Assert.False(hud.isHolding);
+        Assert.Equal([HoldEnd.FocusLost], f.Game.HoldEnds);
+
+        mouse.Frames(10);
+        if (back != FocusReturn.ButtonStillDown) mouse.Release(touch);
+        if (back == FocusReturn.PressedAgainWhileAway) mouse.Press(touch);
+        mouse.RegainFocus();
+        // A button held since before the return moves over the area and holds nothing.
+        for (int i = 0; i < 30; i++) mouse.MoveTo(touch + new Vector2(i, 0));
+        Assert.False(hud.isHolding, "nothing is held after the focus comes back");
+        Assert.Equal(1, f.Game.HoldsBegun);
+        Assert.Equal([HoldEnd.FocusLost], f.Game.HoldEnds);
+
+        // Letting go of it ends nothing twice; pressing anew on the window is one new hold, ended by its release.
+        mouse.Release(touch);
+        Assert.Equal([HoldEnd.FocusLost], f.Game.HoldEnds);
+        mouse.Press(touch);
+        Assert.True(hud.isHolding);
+        Assert.Equal(2, f.Game.HoldsBegun);
+        mouse.Release(touch);
+        Assert.False(hud.isHolding);
+        Assert.Equal([HoldEnd.FocusLost, HoldEnd.Released], f.Game.HoldEnds);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Ui.Testing;
 using Game.Shell.Story;
 using Harrow;
 
@@ -55,6 +56,33 @@ public sealed class BuildTests
         Assert.NotNull(PopupStoryProcess.Instance);
         Assert.True(hub.Nav.storyClamp.ActiveSelf);
         Assert.True(hub.Nav.eyeButton.ActiveSelf);
+        Assert.Empty(hub.Errors);
+    }
+
+    [Fact]
+    public void Leaving_for_the_games_tab_while_an_element_is_built_keeps_the_build_popup_away_until_the_story_tab_is_back()
+    {
+        using var hub = new StoryHub(p => { p.currentStamp = 5; p.completeStoryTut = true; });
+        foreach (var e in hub.Stories.stories[0].elements) e.stampRequire = 1;
+        hub.Panel.LoadCurrentStory();
+        var popup = hub.OpenBuild();
+        hub.Click(popup.elements[0].claimBtn!.Entity);
+        Assert.True(hub.Host.Until(() => PopupStoryProcess.Instance == null, 5f), "the popup closes for the element's effect");
+        hub.Seconds(1f);
+        hub.Host.Click("TabHome");
+        hub.Seconds(StoryTuning.EffectSeconds + 1f);
+        Assert.Null(PopupStoryProcess.Instance);
+        Assert.Equal(4, StoryHub.Prefs.currentStamp);
+
+        // Back on the story tab the next element is built as usual: paid, and the popup closes for its effect.
+        hub.OpenStoryTab();
+        Assert.True(hub.Panel.buildBtn!.Entity.ActiveInHierarchy);
+        Assert.True(hub.Nav.storyClamp!.ActiveSelf);
+        popup = hub.OpenBuild();
+        hub.Click(popup.elements[0].claimBtn!.Entity);
+        Assert.True(hub.Host.Until(() => PopupStoryProcess.Instance == null, 5f), "the second claim goes through");
+        Assert.Equal(3, StoryHub.Prefs.currentStamp);
+        Assert.Equal(2, StoryHub.Prefs.currentStoryProcess);
         Assert.Empty(hub.Errors);
     }
 

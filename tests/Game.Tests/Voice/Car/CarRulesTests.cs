@@ -28,17 +28,20 @@ public class CarRulesTests
     }
 
     [Theory]
-    [InlineData(0f, 0)]
-    [InlineData(CarGame.LowLoudness, 1)]
-    [InlineData(CarGame.TallLoudness, 2)]
-    public void While_playing_the_voice_sets_the_shape_every_frame(float loudness, int shape)
+    [InlineData(0f, 0, 1f, 1f)]
+    [InlineData(CarGame.LowLoudness, 1, 1.75f, 0.5f)]
+    [InlineData(CarGame.TallLoudness, 2, 0.42f, 2.5f)]
+    public void While_playing_the_voice_sets_the_shape_every_frame(float loudness, int shape, float x, float y)
     {
         using var g = new CarGame(popups: false);
         g.Release();
         g.Loud(loudness);
         g.Host.Seconds(0.3f);
         Assert.Equal(shape, g.Car.currentIndex);
-        Assert.Equal(CarBody.ScaleOf(shape), g.Car.Transform.LocalScale);
+        var scale = g.Car.Transform.LocalScale;
+        Assert.Equal(x, scale.X, 3);
+        Assert.Equal(y, scale.Y, 3);
+        Assert.Equal(1f, scale.Z, 3);
     }
 
     /// <summary>A seed whose first draw of 0..99 is below 80 (the auto-pass lets the car through).</summary>

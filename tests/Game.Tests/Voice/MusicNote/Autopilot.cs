@@ -52,6 +52,13 @@ public static class Autopilot
         return false;
     }
 
+    /// <summary>
+    /// The note's loudness from the full scale; where the miss (or the level's start) capped the scale at this note or
+    /// below, a shout, as the game's help promises.
+    /// </summary>
+    static float LoudnessFor(MusicNoteGame g, int level) =>
+        g.Manager.maxValueSlibar <= level ? MusicNoteGame.Shout : MusicNoteGame.LoudnessFor(level);
+
     /// <summary>Sings each column's open note until <paramref name="done"/>.</summary>
     public static bool PlayByVoice(MusicNoteGame g, Func<bool> done, float seconds = 80f)
     {
@@ -64,7 +71,7 @@ public static class Autopilot
             if (g.Movement.Bouncing && !bouncing) Misses++;
             bouncing = g.Movement.Bouncing;
             var column = g.NextColumn();
-            float loud = column == null ? 0f : g.LoudnessFor(column.Index + 1);
+            float loud = column == null ? 0f : LoudnessFor(g, column.Index + 1);
             if (loud != fed)
             {
                 g.Loud(loud);

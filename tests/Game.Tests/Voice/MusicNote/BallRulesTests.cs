@@ -116,18 +116,26 @@ public class BallRulesTests
         }
     }
 
-    [Fact]
-    public void Voice_level_n_holds_the_ball_on_note_n_minus_1_and_silence_lets_it_down()
+    [Theory]
+    [InlineData(1, 0.125f)]
+    [InlineData(2, 0.25f)]
+    [InlineData(3, 0.375f)]
+    [InlineData(4, 0.5f)]
+    [InlineData(5, 0.625f)]
+    [InlineData(6, 0.75f)]
+    [InlineData(7, 0.875f)]
+    [InlineData(8, 1f)]
+    public void Voice_level_n_holds_the_ball_on_note_n_minus_1_and_silence_lets_it_down(int level, float fill)
     {
         using var g = new MusicNoteGame(popups: false);
         g.Start(voice: true);
         g.Manager.maxValueSlibar = 8f;
-        g.Loud(g.LoudnessFor(4));
+        g.Loud(MusicNoteGame.LoudnessFor(level));
         g.Host.Seconds(1.5f);
-        Assert.Equal(4, g.Manager.GetVolumeOutput());
-        Assert.Equal(3, g.Ball.currentIndex);
-        Assert.Equal(g.Ball.NoteHeight(3), g.Ball.BallY, 3);
-        Assert.Equal(0.5f, PopupGameplayMusicNote.Instance!.Fill, 2);
+        Assert.Equal(level, g.Manager.GetVolumeOutput());
+        Assert.Equal(level - 1, g.Ball.currentIndex);
+        Assert.Equal(g.Ball.NoteHeight(level - 1), g.Ball.BallY, 3);
+        Assert.Equal(fill, PopupGameplayMusicNote.Instance!.Fill, 3);
         g.Loud(0f);
         g.Host.Seconds(2f);
         Assert.Equal(-1, g.Ball.currentIndex);

@@ -35,15 +35,17 @@ public sealed class MusicNoteGame : FlowGameFixture<MusicNoteManager>
         Assert.True(Manager.canPlay);
     }
 
-    /// <summary>The loudness that gives voice level <paramref name="level"/> with the manager's scale as it is now.</summary>
-    public float LoudnessFor(int level)
-    {
-        var m = Manager;
-        if (level <= 0) return 0f;
-        float span = m.maxValueSlibar - m.minValueSlibar;
-        float place = span > 0f ? (level - m.minValueSlibar) / span : 0f;
-        return m.minVolume + Math.Clamp(place, 0f, 1f) * (m.maxVolume - m.minVolume) + 0.01f;
-    }
+    /// <summary>
+    /// What a singer gives for each voice level 1 to 8 on the full scale (6 to 28 over eight notes): about the middle of
+    /// each level's band, so a slip in the mapping moves the ball off the note.
+    /// </summary>
+    static readonly float[] NoteLoudness = { 7f, 9.5f, 12.5f, 15.5f, 18.5f, 21.5f, 25f, 30f };
+
+    /// <summary>Past the loudest level: where the scale is capped at a note, this lands on it.</summary>
+    public const float Shout = 30f;
+
+    /// <summary>The loudness that sings voice level <paramref name="level"/> on the full scale (the ball held on note level - 1); 0 is silence.</summary>
+    public static float LoudnessFor(int level) => level <= 0 ? 0f : NoteLoudness[level - 1];
 
     /// <summary>The first column still ahead of the ball (not yet passed).</summary>
     public MusicGroupBrick? NextColumn()

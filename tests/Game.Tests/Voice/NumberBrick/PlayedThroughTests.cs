@@ -1,6 +1,7 @@
 using Brindle.Framework;
 using Engine;
 using Engine.Ui.Testing;
+using Game.Shell;
 using NumberBrick;
 
 namespace Game.Tests.Voice.NumberBrickGame;
@@ -88,9 +89,14 @@ public class PlayedThroughTests
         host.Click("ButtonTapToStart");
         Assert.True(host.Until(() => PopupWinNumberBrick.Instance != null, 60f), "the level is won");
         Profile.Instance.ModeChallange = true;
+        // The game on the next-game button, and not the hub nor this game again.
+        string next = TransitionManager.instance!.ButtonNextGame!.gameName;
+        Assert.NotEqual(NumberBrickScene.Name, next);
+        Assert.Contains(next, GameCatalogue.Games.Select(e => e.Scene));
         host.Seconds(0.6f);
         host.Click("ButtonNextLevel");
-        Assert.True(host.Until(() => g.Test.Runtime.Scenes.ActiveSceneName != NumberBrickScene.Name, 10f), "the next game loads");
+        Assert.True(host.Until(() => g.Active != NumberBrickScene.Name, 10f), "the next game loads");
+        Assert.Equal(next, g.Active);
         Assert.Equal(1, g.LoggedCount("Start Record"));
     }
 

@@ -1,4 +1,5 @@
 using Engine.Ui.Testing;
+using Game.Tests.Shell.Flow;
 using ScreamBridge;
 
 namespace Game.Tests.Voice.ScreamBridgeGame;
@@ -79,5 +80,35 @@ public class PlayedThroughPopupsTests
         Assert.Equal(2, g.Prefs.screamBridgeLevel);
         Assert.NotNull(ScreenCaptureManager.Instance?.screenshot);
         Assert.Null(PopupGameplayScreamBridge.Instance);
+    }
+
+    [Fact]
+    public void A_bridge_laid_by_a_focus_loss_is_walked_and_the_button_still_down_grows_no_next_bridge()
+    {
+        using var g = new ScreamBridgeGame(1);
+        var host = g.Host;
+        ToTheHud(g, voice: false);
+        var mouse = new DesktopMouse(host);
+        // Held for the walk length; the focus goes before the button is let go of and lays the bridge as it is.
+        int frames = (int)MathF.Ceiling(ScreamBridgeGame.TapTimeFor(g.WalkLength()) / host.Step);
+        mouse.Press(g.Middle);
+        mouse.Frames(frames - 1);
+        mouse.LoseFocus();
+        mouse.Frames(10);
+        mouse.RegainFocus();
+        Assert.True(g.UntilNextAttempt(0), "the animal walks the bridge to the next platform");
+
+        // On the next platform the button is still down from before: it grows nothing.
+        mouse.Frames(60);
+        Assert.False(g.Manager.isHolding);
+        Assert.Equal(0f, g.Bridge.Height);
+        Assert.True(g.Manager.canHold, "the next attempt is still to come");
+
+        // Let go of and pressed again on the window, it is the next attempt.
+        mouse.Release(g.Middle);
+        mouse.Press(g.Middle);
+        mouse.Frames(30);
+        Assert.True(g.Manager.isHolding);
+        Assert.True(g.Bridge.Height > 0f, "the new press grows the next bridge");
     }
 }
