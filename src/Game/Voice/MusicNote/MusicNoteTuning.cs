@@ -18,10 +18,19 @@ public static class MusicNoteTuning
     public const float StartDelay = 2.65f;
     /// <summary>Seconds on the level clock: about twice a clean run, so a few bounces still leave time.</summary>
     public const float TimeCountdown = 60f;
-    /// <summary>Quiet talk stays below it; a hum or a spoken word lifts the ball to the first note.</summary>
-    public const float MinVolume = 6f;
-    /// <summary>The loudest level from here: a shout.</summary>
-    public const float MaxVolume = VoiceLoudness.Shout + 3f;
+    /// <summary>
+    /// Seconds of published loudness the notes follow the mean of. One frame's reading of a steady tone swings more than
+    /// a note's band; the mean of 0.4 s holds a held tone on its note.
+    /// </summary>
+    public const float VoiceMean = 0.4f;
+    /// <summary>Room noise and quiet talk (-40 dBFS) stay below it; a hum from about -32 dBFS lifts the ball to the first note.</summary>
+    public const float MinVolume = VoiceLoudness.Voiced;
+    /// <summary>
+    /// The top of the scale: the eight notes spread over 15 dB of a held tone (-32.2 to -17.2 dBFS), 1.2 dB for the
+    /// narrowest, and the top note starts at 62, below a shout (a held -15 dBFS voice averages 71), so a shout always
+    /// sits on the top note, which no column opens.
+    /// </summary>
+    public const float MaxVolume = 66f;
     public const float MinValueSlibar = 1f;
     public const float MaxValueSlibar = NoteCount;
     public const float HoldSpeed = 2f, FallSpeed = 1f;
@@ -30,6 +39,7 @@ public static class MusicNoteTuning
     public const float HudDelay = 0.6f, TimeUpDelay = 1.2f;
 
     // ---- ball ----
+    /// <summary>Per cent of column checks after which a voice one note too high lands on that column's note.</summary>
     public const int AutoPassRate = 80;
     public const float TapTolerance = 0.001f;
     public const float VoiceTolerance = 0.05f;
