@@ -36,12 +36,4 @@ public static class VoiceLevel
         var output = SoundOutput.instance;
         return output.Alive() ? output!.Mean(seconds) : SoundOutput.Floor;
     }
-
-    /// <summary>The current frame's level from the scene's <see cref="SoundOutput"/> (0 when the scene has none).</summary>
-    public static int GetVolumeOutput(float minVolume, float maxVolume, float minValueSlibar, float maxValueSlibar, LevelRounding rounding)
-    {
-        var output = SoundOutput.instance;
-        if (!output.Alive()) return 0;
-        return GetVolumeOutput(output.loudness, minVolume, maxVolume, minValueSlibar, maxValueSlibar, rounding);
-    }
 }
