@@ -20,17 +20,21 @@ public static class MusicNoteTuning
     public const float TimeCountdown = 60f;
     /// <summary>
     /// Seconds of published loudness the notes follow the mean of. One frame's reading of a steady tone swings more than
-    /// a note's band; the mean of 0.4 s holds a held tone on its note.
+    /// a note's band; the mean of 0.6 s holds a held tone on its note, and a held voice through a sound card within a
+    /// quarter of its average.
     /// </summary>
-    public const float VoiceMean = 0.4f;
-    /// <summary>Room noise and quiet talk (-40 dBFS) stay below it; a hum from about -32 dBFS lifts the ball to the first note.</summary>
-    public const float MinVolume = VoiceLoudness.Voiced;
+    public const float VoiceMean = 0.6f;
     /// <summary>
-    /// The top of the scale: the eight notes spread over 15 dB of a held tone (-32.2 to -17.2 dBFS), 1.2 dB for the
-    /// narrowest, and the top note starts at 62, below a shout (a held -15 dBFS voice averages 71), so a shout always
-    /// sits on the top note, which no column opens.
+    /// Room noise and quiet talk (-40 dBFS) stay below it (their 0.6 s mean peaks under 8); a hum from about -33 dBFS
+    /// lifts the ball to the first note.
     /// </summary>
-    public const float MaxVolume = 66f;
+    public const float MinVolume = 10f;
+    /// <summary>
+    /// The top of the scale: the eight notes spread over 14 dB of a held tone (-33.1 to -19.1 dBFS), 1.1 dB for the
+    /// narrowest, and the top note starts at 50: a held -15 dBFS shout averages 71 and its mean dips no lower than
+    /// three quarters of that, so a shout always sits on the top note, which no column opens.
+    /// </summary>
+    public const float MaxVolume = 53f;
     public const float MinValueSlibar = 1f;
     public const float MaxValueSlibar = NoteCount;
     public const float HoldSpeed = 2f, FallSpeed = 1f;

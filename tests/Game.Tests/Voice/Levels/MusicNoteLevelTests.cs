@@ -12,9 +12,9 @@ namespace Game.Tests.Voice.Levels;
 public class MusicNoteLevelTests(ITestOutputHelper output)
 {
     /// <summary>A held tone at the middle of each note's band, notes 1 to 8 (index 0 to 7).</summary>
-    static readonly float[] ToneFor = [-30.9f, -27.8f, -24.6f, -22.4f, -20.6f, -19.1f, -17.8f, -15f];
+    static readonly float[] ToneFor = [-31.9f, -29.1f, -26.2f, -24f, -22.3f, -20.9f, -19.7f, -15f];
     /// <summary>The same for a hum.</summary>
-    static readonly float[] HumFor = [-30.5f, -27.3f, -24.2f, -21.9f, -20.1f, -18.6f, -17.3f, -14.5f];
+    static readonly float[] HumFor = [-31.4f, -28.6f, -25.7f, -23.6f, -21.8f, -20.4f, -19.2f, -14.5f];
 
     public static TheoryData<Signal, float, int> Table => new()
     {
@@ -56,7 +56,7 @@ public class MusicNoteLevelTests(ITestOutputHelper output)
         g.Manager.helpNote = 0;
         LevelTable.Play(g.Mic, signal, dbfs);
         var ball = g.Ball;
-        // The 0.4 s mean, then the climb to the top note at the ball's speed.
+        // The 0.6 s mean, then the climb to the top note at the ball's speed.
         float share = LevelTable.Share(g.Host, 1.5f, () => note == 0
             ? ball.currentIndex == -1 && MathF.Abs(ball.BallY - ball.ballOriginY) < 1e-3f
             : ball.currentIndex == note - 1 && MathF.Abs(ball.BallY - ball.NoteHeight(note - 1)) < MusicNoteTuning.VoiceTolerance);

@@ -153,10 +153,10 @@ public class BallRulesTests
         // Helped there, a voice one note too high lands on the open note; a shout stays on the top note.
         g.Manager.helpNote = 5;
         g.Loud(g.LoudnessFor(6));
-        g.Host.Seconds(0.5f);
+        g.Host.Seconds(1f);
         Assert.Equal(5, g.Manager.GetVolumeOutput());
         g.Loud(g.Manager.maxVolume * 3f);
-        g.Host.Seconds(0.5f);
+        g.Host.Seconds(1f);
         Assert.Equal(8, g.Manager.GetVolumeOutput());
     }
 }
