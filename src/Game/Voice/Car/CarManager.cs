@@ -53,9 +53,9 @@ public class CarManager : Component
         LoadTheme(Rng.Range(0, CarTuning.ThemeCount));
     }
 
-    /// <summary>The voice level: 0, 1 or 2 (capped by the help rule), rounded up.</summary>
+    /// <summary>The voice level of the mean loudness: 0, 1 or 2 (capped by the help rule), rounded up.</summary>
     public int GetVolumeOutput() =>
-        VoiceLevel.GetVolumeOutput(minVolume, maxVolume, minValueSlibar, maxValueSlibar, LevelRounding.Ceiling);
+        VoiceLevel.GetVolumeOutput(VoiceLevel.Heard(CarTuning.VoiceMean), minVolume, maxVolume, minValueSlibar, maxValueSlibar, LevelRounding.Ceiling);
 
     /// <summary>The car of theme <paramref name="themeId"/> (0-based) in place of the one on the road.</summary>
     public void LoadTheme(int themeId)
@@ -87,7 +87,7 @@ public class CarManager : Component
         {
             // The help rule: the voice cannot show a shape past the one needed, and a loud voice may be let through.
             maxValueSlibar = Math.Min(idx, (int)CarTuning.MaxValueSlibar);
-            if (f > CarTuning.HelpAfterFailures && PublishedLoudness >= CarTuning.AutoPassLoudness && Rng.Range(0, 100) < car.autoPassRate)
+            if (f > CarTuning.HelpAfterFailures && VoiceLevel.Heard(CarTuning.VoiceMean) >= CarTuning.AutoPassLoudness && Rng.Range(0, 100) < car.autoPassRate)
             {
                 car.currentIndex = idx;
                 car.AutoPass();
@@ -112,8 +112,6 @@ public class CarManager : Component
         car.ForceWheel(timeToResetDirection);
         forceCount++;
     }
-
-    static float PublishedLoudness => SoundOutput.instance is { } s && s.Alive() ? s.loudness : SoundOutput.Floor;
 
     /// <summary>The finish: once per level, while playing.</summary>
     public void OnFinish()

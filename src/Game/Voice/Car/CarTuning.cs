@@ -6,8 +6,10 @@ namespace Car;
 public static class CarTuning
 {
     // ---- voice ----
-    /// <summary>Below this published loudness the level is 0 (room noise and breathing stay out).</summary>
-    public const float MinVolume = 5f;
+    /// <summary>Seconds of published loudness the shape follows the mean of: one frame's reading swings too much to hold a shape.</summary>
+    public const float VoiceMean = 0.25f;
+    /// <summary>Below this mean loudness the level is 0: room noise and quiet talk (-40 dBFS) stay out.</summary>
+    public const float MinVolume = VoiceLoudness.Voiced;
     /// <summary>The top of the range: with the ceiling, level 1 is a spoken or hummed voice up to a raised voice, level 2 above.</summary>
     public const float MaxVolume = 2f * VoiceLoudness.RaisedVoice - MinVolume;
     public const float MinValueSlibar = 0f;
@@ -15,8 +17,8 @@ public static class CarTuning
     public const float MaxValueSlibar = 2f;
     /// <summary>After more than this many failures at a row a loud voice may pass it.</summary>
     public const int HelpAfterFailures = 3;
-    /// <summary>The published loudness the auto-pass needs.</summary>
-    public const float AutoPassLoudness = 1f;
+    /// <summary>The mean loudness the auto-pass needs: a voice the car would take for level 1, so room noise never gets through.</summary>
+    public const float AutoPassLoudness = MinVolume;
     public const int AutoPassRate = 80;
 
     // ---- shapes ----

@@ -26,6 +26,11 @@ public sealed record MapLayout(GroundPart[] Grounds, SpikePart[]? Spikes = null,
 public static class ChickenScreamTuning
 {
     // ---- voice control (published loudness, default sensitivity) ----
+    /// <summary>
+    /// Seconds of published loudness the walk and the jump follow the mean of: one frame of a hum swings from under the
+    /// walk to over the jump, and a tenth of a second still answers a shout at once.
+    /// </summary>
+    public const float VoiceMean = 0.1f;
     /// <summary>Walking needs a raised voice: quiet talk and room noise never reach it, so the chicken stands in a quiet room.</summary>
     public const float StartWalk = VoiceLoudness.RaisedVoice;
     /// <summary>A jump needs twice a shout's level, well clear of the walking hum.</summary>

@@ -4,9 +4,12 @@ using Engine;
 
 namespace ScreamChicken;
 
+/// <summary>What the voice controller hears: nothing, a walk or a jump.</summary>
+public enum ChickenVoice { Silent, Walk, Jump }
+
 /// <summary>
 /// The voice controller: a loud sound jumps (higher the louder) and, kept up on the way down, gives a second lift; a
-/// steady hum walks; silence stands. Read in the physics step.
+/// steady hum walks; silence stands. Read in the physics step, from the mean loudness of the last tenth of a second.
 /// </summary>
 public class VoiceJump : ChickenControl
 {
@@ -27,26 +30,33 @@ public class VoiceJump : ChickenControl
     /// <summary>The height of the last jump or lift (for tests and the log).</summary>
     public float LastHeight { get; private set; }
 
+    /// <summary>What the last physics step heard.</summary>
+    public ChickenVoice Heard { get; private set; }
+
     static float Loudness => SoundOutput.instance?.loudness ?? SoundOutput.Floor;
 
     protected override void OnFixedUpdate()
     {
         if (!CanControl || rb == null) return;
-        float l = Loudness;
+        // The mean decides what the chicken does; the height takes the louder of it and this frame, so a shout that
+        // has just begun still jumps as high as it is loud.
+        float l = VoiceLevel.Heard(ChickenScreamTuning.VoiceMean);
+        Heard = l >= minStartJump ? ChickenVoice.Jump : l >= startWalk ? ChickenVoice.Walk : ChickenVoice.Silent;
         if (l >= minStartJump)
         {
+            float loud = MathF.Max(l, Loudness);
             if (isGrounded)
             {
                 isJumping = true;
                 PopupGameplayChickenScream.Instance?.SetTutStatus(false);
-                float h = HeightOutput(l, minJumpHeight, maxJumpHeight);
+                float h = HeightOutput(loud, minJumpHeight, maxJumpHeight);
                 rb.Velocity = jumpDirection * MathF.Sqrt(h * 2f * Gravity);
                 isGrounded = false;
             }
             else if (rb.Velocity.Y <= 0f && isJumping)
             {
                 isJumping = false;
-                float x = HeightOutput(l, minJumping, maxJumping);
+                float x = HeightOutput(loud, minJumping, maxJumping);
                 rb.Velocity = jumpingDirection * MathF.Sqrt(x * 2f * Gravity);
                 isGrounded = false;
             }

@@ -30,11 +30,10 @@ public static class VoiceLevel
         return false;
     }
 
-    /// <summary>The current frame's level from the scene's <see cref="SoundOutput"/> (0 when the scene has none).</summary>
-    public static int GetVolumeOutput(float minVolume, float maxVolume, float minValueSlibar, float maxValueSlibar, LevelRounding rounding)
+    /// <summary>The scene's published loudness averaged over the last <paramref name="seconds"/> (the floor when the scene has no <see cref="SoundOutput"/>).</summary>
+    public static float Heard(float seconds)
     {
         var output = SoundOutput.instance;
-        if (!output.Alive()) return 0;
-        return GetVolumeOutput(output.loudness, minVolume, maxVolume, minValueSlibar, maxValueSlibar, rounding);
+        return output.Alive() ? output!.Mean(seconds) : SoundOutput.Floor;
     }
 }

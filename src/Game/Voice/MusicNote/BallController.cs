@@ -205,8 +205,8 @@ public class BallController : Component
             Log.Info(PassLog);
             return off <= MusicNoteTuning.TapTolerance || Fail(column);
         }
-        // Most of the time the loudest level lands on this note the next time round.
-        if (Rng.Range(0, 100) < autoPassRate) manager.maxValueSlibar = k + 1;
+        // Most of the time a voice one note too high lands on this note the next time round.
+        if (Rng.Range(0, 100) < autoPassRate) manager.helpNote = k + 1;
         // "0.05 or more" as written: a height set 0.05 off must not pass on a float's last bit.
         if (currentIndex < 0 || off >= MusicNoteTuning.VoiceTolerance - 1e-5f)
         {
@@ -222,7 +222,7 @@ public class BallController : Component
 
     void EndVoiceHold()
     {
-        if (Manager is { } manager) manager.maxValueSlibar = MusicNoteTuning.MaxValueSlibar;
+        if (Manager is { } manager) manager.helpNote = 0;
         voiceFall = true;
     }
 

@@ -26,6 +26,8 @@ public class MusicNoteManager : Component
     public float maxVolume = MusicNoteTuning.MaxVolume;
     public float minValueSlibar = MusicNoteTuning.MinValueSlibar;
     public float maxValueSlibar = MusicNoteTuning.MaxValueSlibar;
+    /// <summary>The help: the note (1..8) a voice one note above it is read as; 0 for none.</summary>
+    public int helpNote;
 
     public float timeCountdown = MusicNoteTuning.TimeCountdown;
     public float holdSpeed = MusicNoteTuning.HoldSpeed;
@@ -85,9 +87,16 @@ public class MusicNoteManager : Component
         if (camera != null) camera.ClearColor = MusicNoteThemes.Of(themeId).SkyBottom;
     }
 
-    /// <summary>The voice level: 0 below <see cref="minVolume"/>, else 1 up to <see cref="maxValueSlibar"/>, halves to even.</summary>
-    public int GetVolumeOutput() =>
-        VoiceLevel.GetVolumeOutput(minVolume, maxVolume, minValueSlibar, maxValueSlibar, LevelRounding.NearestEven);
+    /// <summary>
+    /// The voice level of the mean loudness: 0 below <see cref="minVolume"/>, else 1 up to <see cref="maxValueSlibar"/>,
+    /// halves to even; one note above <see cref="helpNote"/> reads as that note, but never from the top note, so
+    /// shouting passes nothing.
+    /// </summary>
+    public int GetVolumeOutput()
+    {
+        int n = VoiceLevel.GetVolumeOutput(VoiceLevel.Heard(MusicNoteTuning.VoiceMean), minVolume, maxVolume, minValueSlibar, maxValueSlibar, LevelRounding.NearestEven);
+        return helpNote > 0 && n == helpNote + 1 && n < (int)maxValueSlibar ? helpNote : n;
+    }
 
     /// <summary>
     /// The ball reached the finish: once per level (the dropping ball, or any later contact, finds play stopped), the

@@ -18,10 +18,23 @@ public static class MusicNoteTuning
     public const float StartDelay = 2.65f;
     /// <summary>Seconds on the level clock: about twice a clean run, so a few bounces still leave time.</summary>
     public const float TimeCountdown = 60f;
-    /// <summary>Quiet talk stays below it; a hum or a spoken word lifts the ball to the first note.</summary>
-    public const float MinVolume = 6f;
-    /// <summary>The loudest level from here: a shout.</summary>
-    public const float MaxVolume = VoiceLoudness.Shout + 3f;
+    /// <summary>
+    /// Seconds of published loudness the notes follow the mean of. One frame's reading of a steady tone swings more than
+    /// a note's band; the mean of 0.6 s holds a held tone on its note, and a held voice through a sound card within a
+    /// quarter of its average.
+    /// </summary>
+    public const float VoiceMean = 0.6f;
+    /// <summary>
+    /// Room noise and quiet talk (-40 dBFS) stay below it (their 0.6 s mean peaks under 8); a hum from about -33 dBFS
+    /// lifts the ball to the first note.
+    /// </summary>
+    public const float MinVolume = 10f;
+    /// <summary>
+    /// The top of the scale: the eight notes spread over 14 dB of a held tone (-33.1 to -19.1 dBFS), 1.1 dB for the
+    /// narrowest, and the top note starts at 50: a held -15 dBFS shout averages 71 and its mean dips no lower than
+    /// three quarters of that, so a shout always sits on the top note, which no column opens.
+    /// </summary>
+    public const float MaxVolume = 53f;
     public const float MinValueSlibar = 1f;
     public const float MaxValueSlibar = NoteCount;
     public const float HoldSpeed = 2f, FallSpeed = 1f;
@@ -30,6 +43,7 @@ public static class MusicNoteTuning
     public const float HudDelay = 0.6f, TimeUpDelay = 1.2f;
 
     // ---- ball ----
+    /// <summary>Per cent of column checks after which a voice one note too high lands on that column's note.</summary>
     public const int AutoPassRate = 80;
     public const float TapTolerance = 0.001f;
     public const float VoiceTolerance = 0.05f;

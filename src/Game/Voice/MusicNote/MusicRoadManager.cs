@@ -4,7 +4,7 @@ using MusicNote;
 
 /// <summary>
 /// The road's columns: before the first frame and on every restart each of the first <see cref="numerGroupCount"/>
-/// columns gets a new open slot, and the first column's note caps the voice scale.
+/// columns gets a new open slot, and the voice is helped onto the first column's note.
 /// </summary>
 public class MusicRoadManager : Component
 {
@@ -58,6 +58,6 @@ public class MusicRoadManager : Component
         if (c < numerGroupCount || musicGroupBricks.Count == 0) return;
         int n = Math.Min(numerGroupCount, musicGroupBricks.Count);
         for (int i = 0; i < n; i++) musicGroupBricks[i].SetIndex(Rng.Range(0, c - 1));
-        if (MusicNoteManager.Instance is { } manager) manager.maxValueSlibar = musicGroupBricks[0].index_ + 1;
+        if (MusicNoteManager.Instance is { } manager) manager.helpNote = musicGroupBricks[0].index_ + 1;
     }
 }

@@ -83,8 +83,9 @@ public class NumberBrickManager : Component
     /// <summary>The level's numbers along the HUD's bar.</summary>
     public void LoadSlideDataUi() => road?.LoadDataUI();
 
-    /// <summary>The voice level: 0 below <see cref="minVolume"/>, else the next whole level of the scale.</summary>
-    public int GetVolumeOutput() => VoiceLevel.GetVolumeOutput(minVolume, maxVolume, minValueSlibar, maxValueSlibar, LevelRounding.Ceiling);
+    /// <summary>The voice level of the mean loudness: 0 below <see cref="minVolume"/>, else the next whole level of the scale.</summary>
+    public int GetVolumeOutput() =>
+        VoiceLevel.GetVolumeOutput(VoiceLevel.Heard(VoiceMean), minVolume, maxVolume, minValueSlibar, maxValueSlibar, LevelRounding.Ceiling);
 
     /// <summary>The brick reached the finish. Acts once per level: a second contact finds play already stopped.</summary>
     public void Finish()

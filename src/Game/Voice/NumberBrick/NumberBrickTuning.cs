@@ -22,11 +22,14 @@ public static class NumberBrickTuning
     public const int NumberCount = 9;
     public const float TimeCountDown = 60f;
 
-    // ---- the voice scale (published loudness, then levels) ----
-    public const float MinVolume = 1f;
+    // ---- the voice scale (mean published loudness, then levels) ----
+    /// <summary>Seconds of published loudness the brick follows the mean of: one frame's reading swings too much to hold a number.</summary>
+    public const float VoiceMean = 0.25f;
+    /// <summary>Below this the brick shows 0: room noise and quiet talk (-40 dBFS) pass no wall.</summary>
+    public const float MinVolume = VoiceLoudness.Voiced;
     public const float MaxVolume = 20f;
     public const float MinValueSlibar = 0f;
-    /// <summary>The scale's top at the start of a level: any sound reaches the first column.</summary>
+    /// <summary>The scale's top at the start of a level: any voice reaches the first column.</summary>
     public const float FirstTop = 1f;
     /// <summary>The highest top the scale ever takes (the bar's last slot).</summary>
     public const int TopCap = 4;
@@ -38,8 +41,8 @@ public static class NumberBrickTuning
     public const float AutoPassRate = 80f;
     /// <summary>Failures since the last pass above which a loud voice may force a pass.</summary>
     public const int ForceAfter = 3;
-    /// <summary>Published loudness at or above which the forced pass is tried.</summary>
-    public const float ForceLoudness = 4f;
+    /// <summary>Mean loudness at or above which the forced pass is tried: a voice the brick hears, never room noise.</summary>
+    public const float ForceLoudness = MinVolume;
 
     // ---- the road ----
     public const float RoadSpeed = 3.2f;

@@ -127,7 +127,7 @@ public class NumberGroup : Component, ITriggerBegin3D
         else look.TweenPunchPosition(strength, 0.35f, 6);
     }
 
-    static float Loudness => SoundOutput.instance is { } output && output.Alive() ? output.loudness : 0f;
+    static float Loudness => VoiceLevel.Heard(NumberBrickTuning.VoiceMean);
 
     /// <summary>Holds <paramref name="number"/> on the brick for a moment, whatever the voice says.</summary>
     void Force(int number)

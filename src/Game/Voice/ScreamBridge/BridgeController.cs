@@ -82,7 +82,7 @@ public class BridgeController : Component
         if (!m.useVoice) h = BridgeGrowth.Tap(h, dt, m.growSpeed, m.maxHeight);
         else
         {
-            float loud = SoundOutput.instance?.loudness ?? SoundOutput.Floor;
+            float loud = VoiceLevel.Heard(ScreamBridgeTuning.VoiceMean);
             if (loud >= m.volumeToCreateBridge)
                 h = BridgeGrowth.Voice(h, dt, loud, m.volumeToCreateBridge, m.maxVolume, m.growSpeed, originalSize.Y, m.maxHeight);
             else if (playSound)

@@ -164,10 +164,10 @@ public class ScreamBridgeManager : Component
 
     public void SetAllActiveBridgeCollider(bool active) => map?.SetAllBoxColliderActive(active);
 
-    /// <summary>The published loudness as a share of the voice range (0 at the growth threshold, 1 at full speed).</summary>
+    /// <summary>The loudness the bridge grows by as a share of the voice range (0 at the growth threshold, 1 at full speed).</summary>
     public float ConvertVoiceDbToSensiti()
     {
-        float loud = SoundOutput.instance?.loudness ?? SoundOutput.Floor;
+        float loud = VoiceLevel.Heard(ScreamBridgeTuning.VoiceMean);
         float span = maxVolume - volumeToCreateBridge;
         return span > 0f ? MathUtil.Clamp01((loud - volumeToCreateBridge) / span) : 0f;
     }

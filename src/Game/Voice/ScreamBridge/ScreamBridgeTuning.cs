@@ -13,7 +13,12 @@ public sealed record LevelLayout(float[] Widths, float[] Gaps)
 public static class ScreamBridgeTuning
 {
     // ---- manager ----
-    /// <summary>Published loudness at or above which the bridge grows in voice mode: a raised voice, not talk or room noise.</summary>
+    /// <summary>
+    /// Seconds of published loudness the bridge grows by the mean of: one frame of quiet talk can reach a raised voice's
+    /// level on a stressed syllable, a tenth of a second of it cannot.
+    /// </summary>
+    public const float VoiceMean = 0.1f;
+    /// <summary>Mean loudness at or above which the bridge grows in voice mode: a raised voice, not talk or room noise.</summary>
     public const float VolumeToCreateBridge = VoiceLoudness.RaisedVoice;
     /// <summary>Loudness at which voice growth reaches the full rate: a shout.</summary>
     public const float MaxVolume = VoiceLoudness.Shout;

@@ -10,7 +10,7 @@ namespace Game.Tests.Voice.CarGame;
 public sealed class CarGame : FlowGameFixture<CarManager>
 {
     /// <summary>Steady published loudness that gives level 1 (low and wide) and level 2 (tall and narrow).</summary>
-    public const float LowLoudness = 12f, TallLoudness = 30f;
+    public const float LowLoudness = 15f, TallLoudness = 30f;
 
     public CarGame(bool popups = true, int? seed = null)
         : base(CarScene.Name, new FlowGameStart { Popups = popups, Seed = seed })

@@ -62,10 +62,10 @@ public class CarRulesTests
         { "the low shape passes the low gap", 1, 1, 2, 12f, true, true },
         { "a wrong shape fails", 2, 1, 0, 12f, true, false },
         { "the normal shape fits no gap", 1, 0, 0, 0.01f, true, false },
-        { "after four failures a loud enough voice is let through", 2, 0, 4, 1f, true, true },
-        { "... unless the draw is 80 or more", 2, 0, 4, 1f, false, false },
-        { "a hair too quiet is not", 2, 0, 4, 0.99f, true, false },
-        { "three failures are not enough", 2, 0, 3, 5f, true, false },
+        { "after four failures a loud enough voice is let through", 2, 0, 4, 11f, true, true },
+        { "... unless the draw is 80 or more", 2, 0, 4, 11f, false, false },
+        { "a hair too quiet is not", 2, 0, 4, 10.99f, true, false },
+        { "three failures are not enough", 2, 0, 3, 12f, true, false },
     };
 
     [Theory]
@@ -74,12 +74,15 @@ public class CarRulesTests
     {
         _ = name;
         using var g = new CarGame(popups: false, seed: 5);
+        // The help reads the mean loudness: the voice has been going on for a while at the contact.
+        SoundOutput.instance!.detector!.MicrophoneToAudioClip(0);
+        g.Loud(loudness);
+        g.Host.Seconds(0.3f);
         var row = g.Rows.obstacles[0];
         row.SetIndex(index);
         g.Car.SetScale(shape);
         g.Manager.forceCount = failures;
         Rng.Seed(lucky ? LuckySeed() : UnluckySeed());
-        SoundOutput.instance!.loudness = loudness;
 
         g.Manager.OnRowContact(row);
 

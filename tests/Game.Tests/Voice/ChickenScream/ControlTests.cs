@@ -25,7 +25,8 @@ public class ControlTests
         using var g = new ChickenScreamGame(popups: false);
         g.Release(voice: true);
         g.Loud(loudness);
-        g.Host.Frames(2);
+        // The jump comes once the mean of the last tenth of a second reaches the threshold: the sooner the louder.
+        g.Host.Until(() => !g.Voice.isGrounded, VoiceMean + 2f / 60f);
         if (height == 0f)
         {
             Assert.True(g.Voice.isGrounded, "no jump below the threshold");
@@ -61,7 +62,7 @@ public class ControlTests
         using var g = new ChickenScreamGame(popups: false);
         g.Release(voice: true);
         g.Loud(MaxStartJump);
-        g.Host.Frames(2);
+        g.Host.Seconds(VoiceMean + 2f / 60f);
         Assert.True(g.Voice.isJumping);
         // Rising: the shout goes on, no second lift yet.
         g.Host.Seconds(0.2f);

@@ -143,7 +143,7 @@ public class BallRulesTests
     }
 
     [Fact]
-    public void A_voice_miss_most_often_caps_the_scale_at_the_open_note()
+    public void A_voice_miss_most_often_helps_a_voice_one_note_too_high_onto_the_open_note()
     {
         using var g = new MusicNoteGame(popups: false);
         g.Start(voice: true);
@@ -153,15 +153,18 @@ public class BallRulesTests
         int capped = 0;
         for (int i = 0; i < 200; i++)
         {
-            g.Manager.maxValueSlibar = 8f;
+            g.Manager.helpNote = 0;
             g.Ball.CheckColumn(g.Manager, column);
-            if (g.Manager.maxValueSlibar == 5f) capped++;
+            if (g.Manager.helpNote == 5) capped++;
         }
         Assert.InRange(capped, 140, 185);
-        // Capped there, the loudest voice lands on the open note.
-        g.Manager.maxValueSlibar = 5f;
-        g.Loud(g.Manager.maxVolume * 3f);
-        g.Host.Frames(2);
+        // Helped there, a voice one note too high lands on the open note; a shout stays on the top note.
+        g.Manager.helpNote = 5;
+        g.Loud(g.LoudnessFor(6));
+        g.Host.Seconds(1f);
         Assert.Equal(5, g.Manager.GetVolumeOutput());
+        g.Loud(g.Manager.maxVolume * 3f);
+        g.Host.Seconds(1f);
+        Assert.Equal(8, g.Manager.GetVolumeOutput());
     }
 }

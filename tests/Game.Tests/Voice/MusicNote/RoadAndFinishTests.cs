@@ -8,7 +8,7 @@ namespace Game.Tests.Voice.MusicNoteGame;
 public class RoadAndFinishTests
 {
     [Fact]
-    public void Every_draw_opens_one_of_the_seven_lowest_slots_and_the_first_column_caps_the_scale()
+    public void Every_draw_opens_one_of_the_seven_lowest_slots_and_the_first_columns_note_is_helped()
     {
         using var g = new MusicNoteGame(popups: false);
         var road = g.Road;
@@ -29,7 +29,7 @@ public class RoadAndFinishTests
                 }
                 Assert.Equal(c.musicBrick[c.Index].Transform.LocalPosition.Y, c.hollTrans!.LocalPosition.Y, 4);
             }
-            Assert.Equal(road.musicGroupBricks[0].Index + 1, g.Manager.maxValueSlibar);
+            Assert.Equal(road.musicGroupBricks[0].Index + 1, g.Manager.helpNote);
         }
         Assert.Equal(7, seen.Count); // "Do 2" is never asked
 

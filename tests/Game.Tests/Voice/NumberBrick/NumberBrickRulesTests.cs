@@ -71,11 +71,11 @@ public class NumberBrickRulesTests
     [Theory]
     // top, loudness, list entry shown
     [InlineData(1f, 0.5f, 0)]  // below the range: silence shows 0
-    [InlineData(1f, 1.2f, 1)]  // any sound at top 1 gives level 1
+    [InlineData(1f, 12f, 1)]  // any voice at top 1 gives level 1
     [InlineData(1f, 30f, 1)]
-    [InlineData(4f, 1.2f, 1)]
-    [InlineData(4f, 8f, 2)]
-    [InlineData(4f, 12f, 3)]
+    [InlineData(4f, 12f, 1)]
+    [InlineData(4f, 14.5f, 2)]
+    [InlineData(4f, 16.5f, 3)]
     [InlineData(4f, 30f, 4)]
     public void The_brick_shows_the_list_entry_of_the_voice_level(float top, float loudness, int entry)
     {
@@ -105,19 +105,22 @@ public class NumberBrickRulesTests
 
     [Theory]
     // force count, loudness at contact, auto-pass rate, passes
-    [InlineData(4, 4.0f, 100f, true)]
-    [InlineData(4, 3.99f, 100f, false)]
-    [InlineData(3, 4.0f, 100f, false)] // more than three failures are needed
-    [InlineData(4, 9.0f, 0f, false)]   // the draw decides
+    [InlineData(4, 11.0f, 100f, true)]
+    [InlineData(4, 10.99f, 100f, false)]
+    [InlineData(3, 11.0f, 100f, false)] // more than three failures are needed
+    [InlineData(4, 12.0f, 0f, false)]   // the draw decides
     public void A_loud_voice_after_four_failures_forces_a_pass(int forceCount, float loudness, float rate, bool passes)
     {
         using var g = new NumberBrickGame(popups: false);
+        // The help reads the mean loudness: the voice has been going on for a while at the contact.
+        VoiceFlow.StartMicrophone();
+        g.Loud(loudness);
+        g.Host.Seconds(0.3f);
         g.Manager.canPlay = true;
         g.Manager.forceCount = forceCount;
         g.Brick.autoPassRate = rate;
         var column = g.Road.numberGroupBricks[0];
         g.Brick.currentIndex = 0;
-        SoundOutput.instance!.loudness = loudness;
         g.Brick.CheckColumn(column);
         Assert.Equal(passes ? 1 : 0, g.LoggedCount("Pass"));
         Assert.Equal(passes ? 0 : 1, g.LoggedCount("Failed"));

@@ -29,24 +29,26 @@ public class VoiceThresholdTests(ITestOutputHelper output)
         { Kind.PinkNoise, -50f, Growth.None },
         { Kind.PinkNoise, -40f, Growth.None },
         { Kind.PinkNoise, -35f, Growth.None },
-        { Kind.PinkNoise, -30f, Growth.Slow },
+        // The bridge grows by the mean of a tenth of a second: -30 dBFS reaches a raised voice only in single frames.
+        { Kind.PinkNoise, -30f, Growth.None },
+        { Kind.PinkNoise, -27f, Growth.Slow },
         { Kind.PinkNoise, -20f, Growth.Full },
         { Kind.PinkNoise, -10f, Growth.Full },
         // A held "ah", an adult's pitch: quiet, raised, shouted.
         { Kind.Voice, -50f, Growth.None },
         { Kind.Voice, -40f, Growth.None },
         { Kind.Voice, -35f, Growth.None },
-        { Kind.Voice, -30f, Growth.Slow },
+        { Kind.Voice, -30f, Growth.None },
         { Kind.Voice, -20f, Growth.Full },
         { Kind.Voice, -10f, Growth.Full },
         // The same at a child's pitch.
         { Kind.ChildVoice, -35f, Growth.None },
-        { Kind.ChildVoice, -30f, Growth.Slow },
+        { Kind.ChildVoice, -30f, Growth.None },
         { Kind.ChildVoice, -20f, Growth.Full },
         // Talking in syllables, measured over the pauses too, so its syllables peak higher than a held voice.
         { Kind.Talk, -40f, Growth.None },
         { Kind.Talk, -35f, Growth.None },
-        { Kind.Talk, -30f, Growth.Slow },
+        { Kind.Talk, -27f, Growth.Slow },
     };
 
     [Theory]
