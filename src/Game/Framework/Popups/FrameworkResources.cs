@@ -9,6 +9,7 @@ public static class FrameworkResources
     public static void Register(ResourceRegistry resources)
     {
         resources.Register(PopupManager.MaskClosePath, BuildMaskClose, ui: true);
+        DataConnector.Register(resources);
     }
 
     /// <summary>A full-screen, invisible element that swallows the pointer while a popup animates out.</summary>

@@ -57,6 +57,8 @@ public static class BootScene
         }
         if (DataManager.Existing == null) new Entity("DataManager").AddComponent<DataManager>();
         if (Profile.Existing == null) new Entity("Profile").AddComponent<Profile>();
+        // The product table is loaded here and stays unpulled until a caller asks for it.
+        if (DataConnector.Existing == null) new Entity("DataConnector").AddComponent<DataConnector>();
         ShellServices.PlaceSound();
         Game.Services.Connectivity.NoInternetPanel.Place();
     }
