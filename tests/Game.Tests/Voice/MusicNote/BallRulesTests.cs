@@ -131,7 +131,8 @@ public class BallRulesTests
         g.Start(voice: true);
         g.Manager.maxValueSlibar = 8f;
         g.Loud(MusicNoteGame.LoudnessFor(level));
-        g.Host.Seconds(1.5f);
+        // A column met meanwhile must not turn on the help: this is the plain mapping.
+        g.Host.Until(() => { g.Manager.helpNote = 0; return false; }, 1.5f);
         Assert.Equal(level, g.Manager.GetVolumeOutput());
         Assert.Equal(level - 1, g.Ball.currentIndex);
         Assert.Equal(g.Ball.NoteHeight(level - 1), g.Ball.BallY, 3);
@@ -160,7 +161,7 @@ public class BallRulesTests
         Assert.InRange(capped, 140, 185);
         // Helped there, a voice one note too high lands on the open note; a shout stays on the top note.
         g.Manager.helpNote = 5;
-        g.Loud(g.LoudnessFor(6));
+        g.Loud(MusicNoteGame.LoudnessFor(6));
         g.Host.Seconds(1f);
         Assert.Equal(5, g.Manager.GetVolumeOutput());
         g.Loud(g.Manager.maxVolume * 3f);
