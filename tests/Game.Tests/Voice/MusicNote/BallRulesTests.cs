@@ -131,7 +131,8 @@ public class BallRulesTests
         g.Start(voice: true);
         g.Manager.maxValueSlibar = 8f;
         g.Loud(MusicNoteGame.LoudnessFor(level));
-        g.Host.Seconds(1.5f);
+        // A column met meanwhile must not turn on the help: this is the plain mapping.
+        g.Host.Until(() => { g.Manager.helpNote = 0; return false; }, 1.5f);
         Assert.Equal(level, g.Manager.GetVolumeOutput());
         Assert.Equal(level - 1, g.Ball.currentIndex);
         Assert.Equal(g.Ball.NoteHeight(level - 1), g.Ball.BallY, 3);

@@ -36,13 +36,13 @@ public sealed class MusicNoteGame : FlowGameFixture<MusicNoteManager>
     }
 
     /// <summary>
-    /// What a singer gives for each voice level 1 to 8 on the full scale (6 to 28 over eight notes): about the middle of
-    /// each level's band, so a slip in the mapping moves the ball off the note.
+    /// What a singer gives for each voice level 1 to 8 on the full scale (10 to 53 over eight notes, each level about
+    /// 6.1 wide): about the middle of each level's band, so a slip in the mapping moves the ball off the note.
     /// </summary>
-    static readonly float[] NoteLoudness = { 7f, 9.5f, 12.5f, 15.5f, 18.5f, 21.5f, 25f, 30f };
+    static readonly float[] NoteLoudness = { 11.5f, 16f, 22.5f, 28.5f, 34.5f, 40.5f, 47f, 58f };
 
-    /// <summary>Past the loudest level: where the scale is capped at a note, this lands on it.</summary>
-    public const float Shout = 30f;
+    /// <summary>Well past the loudest level: a shout.</summary>
+    public const float Shout = 66f;
 
     /// <summary>The loudness that sings voice level <paramref name="level"/> on the full scale (the ball held on note level - 1); 0 is silence.</summary>
     public static float LoudnessFor(int level) => level <= 0 ? 0f : NoteLoudness[level - 1];
