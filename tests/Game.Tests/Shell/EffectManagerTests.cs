@@ -40,6 +40,7 @@ public class EffectManagerTests : IDisposable
         Assert.Equal(0, calls);
         host.Seconds(0.2f);
         Assert.Equal(1, calls);
+        Assert.All(manager.imageUis, i => Assert.False(i.Entity.ActiveSelf));
     }
 
     [Fact]

@@ -30,13 +30,15 @@ public class EffectManager : UniSingleton<EffectManager>
         return c.Alive() ? c.Entity : null;
     }
 
-    /// <summary>Shows one effect at random and calls <paramref name="callback"/> one real second later.</summary>
+    /// <summary>Shows one effect at random, then hides it and calls <paramref name="callback"/> one real second later.</summary>
     public void PlayEffect(Action? callback)
     {
         int n = Count;
+        Entity? shown = null;
         if (n == 0) Log.Error("EffectManager has no effects to show");
         else if (EffectAt(Rng.Range(0, n)) is { } effect)
         {
+            shown = effect;
             effect.SetActive(true);
             var t = effect.Transform;
             t.KillTweens();
@@ -44,6 +46,11 @@ public class EffectManager : UniSingleton<EffectManager>
             t.TweenScale(1f, PopSeconds).SetEase(Ease.OutBack).SetRealtime();
         }
         else Log.Error("EffectManager: the chosen effect was destroyed");
-        if (callback != null) Tween.DelayedCall(CallbackDelay, callback, realtime: true);
+        // The manager outlives the scene: its word goes as the caller moves on, or it would stay over the next scene.
+        Tween.DelayedCall(CallbackDelay, () =>
+        {
+            if (shown.Alive()) shown!.SetActive(false);
+            callback?.Invoke();
+        }, realtime: true);
     }
 }
