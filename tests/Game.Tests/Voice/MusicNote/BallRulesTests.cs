@@ -160,7 +160,7 @@ public class BallRulesTests
         Assert.InRange(capped, 140, 185);
         // Helped there, a voice one note too high lands on the open note; a shout stays on the top note.
         g.Manager.helpNote = 5;
-        g.Loud(g.LoudnessFor(6));
+        g.Loud(MusicNoteGame.LoudnessFor(6));
         g.Host.Seconds(1f);
         Assert.Equal(5, g.Manager.GetVolumeOutput());
         g.Loud(g.Manager.maxVolume * 3f);
