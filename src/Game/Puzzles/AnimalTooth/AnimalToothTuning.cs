@@ -25,12 +25,12 @@ public static class AnimalToothTuning
     public const float ToothSpacing = 0.64f;
     public static readonly Vector2 ToothSize = new(0.6f, 0.86f);
     /// <summary>How far the outer teeth rise towards the corners of the mouth (a smile-shaped row).</summary>
-    public const float RowCurve = 0.5f;
+    public const float RowCurve = 0.3f;
 
     public const float CameraSize = 9.6f;
     public static readonly Vector3 AnimalAt = new(0f, 0.8f, 0f);
     /// <summary>The lower gum the teeth stand on, from the animal's centre.</summary>
-    public const float RowY = -2.35f;
+    public const float RowY = -2.72f;
     public static readonly Vector3 CrackAt = new(0f, 4.6f, 0f);
     public static readonly Vector3 HandOffset = new(0.25f, -0.35f, 0f);
 
