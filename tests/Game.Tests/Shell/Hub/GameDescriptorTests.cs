@@ -18,6 +18,7 @@ public class GameDescriptorTests
             "PassBoom:Pass Boom:N", "LeftRight:Left Right:N", "RedLineGamePlay:Red Line:N", "BuildBridgeGameplay:Build Bridge:N",
             "KinfeHitGamePlay:Knife Hit:N", "FruitMerge:Fruit Merge:N",
             "ZivuzerMusic:Music Mixer:N",
+            "Bird:Bird:N",
         }, tiles);
     }
 
