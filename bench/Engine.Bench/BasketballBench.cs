@@ -1,4 +1,5 @@
 using System.Numerics;
+using BenchmarkDotNet.Attributes;
 using BasketBall;
 
 namespace Engine.Bench;
