@@ -19,6 +19,10 @@ public class BasketballControl : Component
     public WorldSprite? sprite;
     public Entity? shadow;
     public Body2D? rb;
+    public CircleShape2D? col;
+    /// <summary>What shrinks in flight: the drawn ball. The collider keeps its size on the way up, where it meets
+    /// nothing, and takes the small size at the top, so the body is not rebuilt every frame of the shrink.</summary>
+    public Transform? look;
     public float throwForce = BasketballTuning.ThrowForce;
     public float spinSpeed = BasketballTuning.SpinSpeed;
     public float gravityScale = BasketballTuning.GravityScale;
@@ -33,8 +37,10 @@ public class BasketballControl : Component
     protected override void OnCreate()
     {
         rb ??= GetComponent<Body2D>();
+        col ??= GetComponent<CircleShape2D>();
         sprite ??= GetComponent<WorldSprite>();
-        startScale = Transform.LocalScale;
+        look ??= sprite?.Transform ?? Transform;
+        startScale = look.LocalScale;
         // Flight times divide by the gravity scale: a scale of 0 or less would never reach the top.
         if (!(gravityScale > 0f))
         {
@@ -70,7 +76,8 @@ public class BasketballControl : Component
             ? new Vector3(Rng.Range(startSpawn.X, endSpawn.X), startSpawn.Y, 0f)
             : BasketballTuning.TutorialSpot;
         Transform.Position = at;
-        Transform.LocalScale = startScale;
+        look!.LocalScale = startScale;
+        if (col != null) col.Radius = BasketballTuning.BallRadius;
         Transform.Rotation = Quaternion.Identity;
         isThrown = false;
         if (rb == null) return;
@@ -102,13 +109,14 @@ public class BasketballControl : Component
         float up = -Physics2D.Gravity.Y * gravityScale;
         float t = up > 0f ? MathF.Max(0f, direction.Y * throwForce / up) : 0f;
         scaling.Kill();
-        scaling = Transform.TweenScale(new Vector3(targetScale.X, targetScale.Y, startScale.Z), t).SetEase(Ease.InOutSine)
+        scaling = look!.TweenScale(new Vector3(targetScale.X, targetScale.Y, startScale.Z), t).SetEase(Ease.InOutSine)
             .OnComplete(reachedTop ??= ReachedTop);
     }
 
     void ReachedTop()
     {
         if (sprite != null) sprite.OrderInLayer = BasketballTuning.FallingBallOrder;
+        if (col != null) col.Radius = BasketballTuning.BallRadius * targetScale.X / MathF.Max(1e-3f, startScale.X);
         Entity.Layer = BasketballTuning.HoopLayer;
     }
 }

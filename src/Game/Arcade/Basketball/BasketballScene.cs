@@ -92,16 +92,19 @@ public static class BasketballScene
     {
         var e = new Entity("Ball") { Tag = BasketballControl.PlayerTag, Layer = BasketballTuning.BallLayer };
         e.Transform.Position = BasketballTuning.TutorialSpot;
-        var sprite = e.AddComponent<WorldSprite>(s => { s.Sprite = BasketballArt.Balls()[0]; s.OrderInLayer = BasketballTuning.BallOrder; });
+        var look = new Entity("Look", e);
+        var sprite = look.AddComponent<WorldSprite>(s => { s.Sprite = BasketballArt.Balls()[0]; s.OrderInLayer = BasketballTuning.BallOrder; });
         var shadow = new Entity("Shadow", e);
         shadow.Transform.LocalPosition = new Vector3(0f, -0.85f, 0f);
         shadow.AddComponent<WorldSprite>(s => { s.Sprite = BasketballArt.Shadow; s.OrderInLayer = BasketballTuning.BallOrder - 1; });
-        e.AddComponent<Body2D>(b => { b.GravityScale = 0f; b.AngularDrag = 0f; b.Continuous = true; });
-        e.AddComponent<CircleShape2D>(c => { c.Radius = BasketballTuning.BallRadius; c.Bounciness = 0.4f; });
+        e.AddComponent<Body2D>(b => { b.GravityScale = 0f; b.AngularDrag = 0f; });
+        var col = e.AddComponent<CircleShape2D>(c => { c.Radius = BasketballTuning.BallRadius; c.Bounciness = 0.4f; });
         return e.AddComponent<BasketballControl>(c =>
         {
             c.skins = BasketballArt.Balls();
             c.sprite = sprite;
+            c.look = look.Transform;
+            c.col = col;
             c.shadow = shadow;
         });
     }
