@@ -50,6 +50,8 @@ public class BirdRulesTests
     [Theory]
     // Flying right into the right wall at score 3: now left, the left wall up with 2.
     [InlineData(false, 3, true, 2)]
+    // Flying left into the left wall at score 3: turned right, the right wall up with 2.
+    [InlineData(true, 3, false, 2)]
     // Flying left into the left wall at score 8: now right, the right wall up with 3.
     [InlineData(true, 8, false, 3)]
     public void A_wall_scores_turns_the_bird_and_brings_the_other_wall_in(bool flyingLeft, int score, bool nowLeft, int obstacles)
