@@ -76,7 +76,8 @@ public class FlowChainTests
         Assert.False(g.Settings.Hud.IsOpen, "the HUD has closed under the lose popup");
         Assert.False(g.Settings.Win.IsOpen);
         Assert.Equal(level, g.Flow.Level);
-        Assert.Equal(1, g.Played(PopupFlow.LoseSound));
+        // "Lose" plays with the revive offer, or with a lose popup that has its sound (some games' lose popups are silent).
+        Assert.Equal(row.Revive || g.Settings.LoseSound ? 1 : 0, g.Played(PopupFlow.LoseSound));
 
         g.Press("ButtonReplay");
         ToPlay(g, row, row.AfterReplay);

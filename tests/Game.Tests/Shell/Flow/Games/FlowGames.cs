@@ -1,5 +1,7 @@
 using System.Numerics;
 using Car;
+using BasketBall;
+using Game.Tests.Arcade.BasketballGame;
 using Game.Tests.Arcade.LeftRightGame;
 using Game.Tests.Arcade.PassBoomGame;
 using Game.Tests.Puzzles.BlockPuzzle;
@@ -217,6 +219,15 @@ public static class FlowGames
             lose: g => g.Jump(!g.SafeIsLeft(0)),
             revive: false, levels: false,
             afterNext: [NoThanks],
+            afterReplay: []),
+
+        FlowGameRow.Of(BasketballScene.Name, () => new BasketballGame(seed: 4),
+            opening: [],
+            playing: g => g.Manager.canPlayGame,
+            win: g => g.ShootToTarget(),
+            lose: g => g.Miss(),
+            revive: false, levels: false,
+            afterNext: [],
             afterReplay: []),
     ];
 
