@@ -5,7 +5,7 @@ namespace Engine.Bench;
 /// <summary>
 /// Finds where a steady frame allocates: runs a benchmark's frame many times and prints the bytes per frame on the
 /// main thread and on all threads, and the types the runtime's allocation sampling saw (one sample per ~100 KB).
-/// <code>dotnet run -c Release --project bench/Engine.Bench -- --frame-allocations [BuildBridge|RedLine|KnifeHit|FruitMerge|Basketball|Bird|ChickenScream|ChickenScreamTap|MusicNote|Car|Number] [frames]</code>
+/// <code>dotnet run -c Release --project bench/Engine.Bench -- --frame-allocations [BuildBridge|RedLine|KnifeHit|FruitMerge|Basketball|Bird|ChickenScream|ChickenScreamTap|MusicNote|Car|Number|TalkBack] [frames]</code>
 /// </summary>
 static class FrameAllocations
 {
@@ -34,6 +34,7 @@ static class FrameAllocations
                 var b = new VoiceRoadBench { Scene = which };
                 setup = b.Setup; frame = b.Frame; cleanup = b.Cleanup; break;
             }
+            case "TalkBack": { var b = new TalkBackBench(); setup = b.Setup; frame = b.ListeningFrame; cleanup = b.Cleanup; break; }
             default: Console.Error.WriteLine($"Unknown benchmark {which}"); return 1;
         }
         setup();

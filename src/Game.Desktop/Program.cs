@@ -83,7 +83,8 @@ static class Program
     {
         try
         {
-            var sink = new FileLogSink(Path.Combine(dataDir, "game.log"));
+            // Info and above: per-frame debug lines would fill the file.
+            var sink = new FileLogSink(Path.Combine(dataDir, "game.log"), LogLevel.Info);
             Log.AddSink(sink);
             return sink;
         }

@@ -97,6 +97,9 @@ public sealed class AudioMixer
 
     public bool HasFloat(string name) => parameters.ContainsKey(name);
 
+    /// <summary>Withdraws an exposed parameter (a mixer asset that lacks it); false when there was none.</summary>
+    public bool Unexpose(string name) => parameters.Remove(name);
+
     /// <summary>Sets an exposed parameter; false (and a warning) when no such parameter exists.</summary>
     public bool SetFloat(string name, float value)
     {

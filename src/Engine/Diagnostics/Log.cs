@@ -7,6 +7,8 @@ public readonly record struct LogEntry(LogLevel Level, string Message, DateTime 
 public interface ILogSink
 {
     void Write(in LogEntry entry);
+    /// <summary>The lowest level this sink keeps; the log skips it for lower ones.</summary>
+    LogLevel Minimum => LogLevel.Debug;
 }
 
 /// <summary>Keeps entries in memory; tests assert on exact messages.</summary>
@@ -23,6 +25,8 @@ public sealed class MemoryLogSink : ILogSink
 
 public sealed class ConsoleLogSink(LogLevel minimum = LogLevel.Info) : ILogSink
 {
+    public LogLevel Minimum => minimum;
+
     public void Write(in LogEntry e)
     {
         if (e.Level < minimum) return;
@@ -31,22 +35,27 @@ public sealed class ConsoleLogSink(LogLevel minimum = LogLevel.Info) : ILogSink
     }
 }
 
-/// <summary>Appends to a text file, flushing each line so a crash keeps the log.</summary>
+/// <summary>
+/// Appends to a text file, flushing each line so a crash keeps the log. Keeps <see cref="Minimum"/> and above, so
+/// per-frame debug lines do not fill the file.
+/// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
     readonly StreamWriter writer;
     readonly object gate = new();
     bool closed;
-    public FileLogSink(string path) : this(Open(path), path) { }
+    public FileLogSink(string path, LogLevel minimum = LogLevel.Info) : this(Open(path), path, minimum) { }
 
     /// <summary>Writes to <paramref name="stream"/>; <paramref name="name"/> is what a failure message calls it.</summary>
-    internal FileLogSink(Stream stream, string name)
+    internal FileLogSink(Stream stream, string name, LogLevel minimum = LogLevel.Info)
     {
         Name = name;
+        Minimum = minimum;
         writer = new StreamWriter(stream) { AutoFlush = true };
     }
 
     public string Name { get; }
+    public LogLevel Minimum { get; }
 
     static FileStream Open(string path)
     {
@@ -56,6 +65,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public void Write(in LogEntry e)
     {
+        if (e.Level < Minimum) return;
         lock (gate)
         {
             if (closed) return;
@@ -90,17 +100,34 @@ public static class Log
 {
     static ILogSink[] sinks = [];
     static readonly object gate = new();
+    // Above every level while no sink is attached: nothing is taken.
+    static LogLevel lowest = (LogLevel)int.MaxValue;
 
-    public static void AddSink(ILogSink sink) { lock (gate) sinks = [.. sinks, sink]; }
-    public static void RemoveSink(ILogSink sink) { lock (gate) sinks = sinks.Where(s => s != sink).ToArray(); }
-    public static void ClearSinks() { lock (gate) sinks = []; }
+    public static void AddSink(ILogSink sink) { lock (gate) Set([.. sinks, sink]); }
+    public static void RemoveSink(ILogSink sink) { lock (gate) Set(sinks.Where(s => s != sink).ToArray()); }
+    public static void ClearSinks() { lock (gate) Set([]); }
 
     /// <summary>Replaces all sinks with a fresh memory sink and returns it.</summary>
     public static MemoryLogSink Capture()
     {
         var m = new MemoryLogSink();
-        lock (gate) sinks = [m];
+        lock (gate) Set([m]);
         return m;
+    }
+
+    /// <summary>
+    /// Whether any sink keeps <paramref name="level"/>. A line built every frame checks this first, so that it is not
+    /// formatted (and allocated) when nobody would see it.
+    /// </summary>
+    public static bool Takes(LogLevel level) => level >= lowest;
+
+    static void Set(ILogSink[] next)
+    {
+        var low = (LogLevel)int.MaxValue;
+        foreach (var s in next)
+            if (s.Minimum < low) low = s.Minimum;
+        sinks = next;
+        lowest = low;
     }
 
     public static void Debug(string message) => Write(LogLevel.Debug, message);
@@ -111,9 +138,11 @@ public static class Log
 
     public static void Write(LogLevel level, string message)
     {
+        if (level < lowest) return;
         var e = new LogEntry(level, message, DateTime.UtcNow);
         foreach (var s in sinks)
         {
+            if (level < s.Minimum) continue;
             try { s.Write(e); } catch { /* a broken sink must not take the game down */ }
         }
     }

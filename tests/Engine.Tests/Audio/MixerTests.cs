@@ -52,6 +52,13 @@ public class MixerTests : IDisposable
         Assert.False(Mixer.GetFloat("Nope", out _));
         Assert.False(Mixer.SetFloat("Nope", 1f));
         Assert.Contains("Audio mixer: no exposed parameter \"Nope\"", host.Log.Messages(LogLevel.Warning));
+
+        // A withdrawn parameter is gone for reads and writes; its target keeps its value.
+        Assert.True(Mixer.Unexpose("PitchShifter"));
+        Assert.False(Mixer.Unexpose("PitchShifter"));
+        Assert.False(Mixer.HasFloat("PitchShifter"));
+        Assert.False(Mixer.SetFloat("PitchShifter", 0.5f));
+        Assert.Equal(2f, Mixer.VoicePitch.Pitch);
     }
 
     [Fact]

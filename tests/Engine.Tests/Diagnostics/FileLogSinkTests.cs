@@ -84,4 +84,35 @@ public sealed class FileLogSinkTests : IDisposable
         Assert.Matches(@"^\S+ \S+ Warning one\r?\n\S+ \S+ Error   two\r?\n$", disk.Text);
         Assert.Equal(["one", "two"], log.Messages());
     }
+
+    [Fact]
+    public void Debug_lines_reach_the_file_only_when_asked_for_and_the_log_says_who_takes_what()
+    {
+        var info = new FillingDisk();
+        var debug = new FillingDisk();
+        Log.ClearSinks();
+        Assert.False(Log.Takes(LogLevel.Error));
+
+        var infoSink = new FileLogSink(info, "info.log");
+        Log.AddSink(infoSink);
+        Log.AddSink(new ConsoleLogSink(LogLevel.Warning));
+        Assert.False(Log.Takes(LogLevel.Debug));
+        Assert.True(Log.Takes(LogLevel.Info));
+        Log.Debug("per frame");
+        Log.Info("once");
+
+        var debugSink = new FileLogSink(debug, "debug.log", LogLevel.Debug);
+        Log.AddSink(debugSink);
+        Assert.True(Log.Takes(LogLevel.Debug));
+        Log.Debug("traced");
+        Log.RemoveSink(debugSink);
+        Assert.False(Log.Takes(LogLevel.Debug));
+        infoSink.Dispose();
+        debugSink.Dispose();
+
+        Assert.Contains("once", info.Text);
+        Assert.DoesNotContain("per frame", info.Text);
+        Assert.DoesNotContain("traced", info.Text);
+        Assert.Contains("traced", debug.Text);
+    }
 }

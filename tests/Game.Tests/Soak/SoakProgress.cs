@@ -34,6 +34,8 @@ sealed class SoakProgress
         [NativeAdsSampleScene.Name] = rt => rt.FindAll<SampleScene>().SelectMany(s => new Component?[] { s.nativeAdsUnitN1, s.nativeAdsUnitN2 }),
         // The mixer's character controls show while a character wears a sound, and go with it.
         [MusicMixer.MusicMixerScene.Name] = rt => rt.FindAll<MusicMixer.ButtonSound>(),
+        // The talk-back loop runs while its stop button shows.
+        [Game.Voice.TalkBack.TalkBackScene.Name] = rt => rt.FindAll<Harrow.SceneManager>().Select(m => (Component?)m.buttonStop),
     };
 
     readonly Runtime runtime;

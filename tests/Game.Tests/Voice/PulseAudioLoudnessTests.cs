@@ -94,7 +94,7 @@ public class PulseAudioLoudnessTests(ITestOutputHelper output)
     /// default sink (the game's output, which the microphone never hears): the running one (sinks loaded into it if
     /// missing), or one started here. Disposing undoes what was set up here.
     /// </summary>
-    sealed class PulseServer : IDisposable
+    internal sealed class PulseServer : IDisposable
     {
         bool started;
         readonly List<string> loadedModules = new();
