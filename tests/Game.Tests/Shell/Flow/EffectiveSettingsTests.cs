@@ -22,6 +22,7 @@ public class EffectiveSettingsTests
         { "Puzzle2048", "Game=2048 Control=(none) Offer=(none) Hud=PopupGameplayPuzzle2048 Win=PopupWinPuzzle2048 Revive=(none) Lose=PopupLosePuzzle2048 First=(none) StartDelay=2.6f Start=Hud HudStartRelease=0f MicAtStart=False OfferDelay=0.6f ReleaseDelay=0.7f HudDelay=0.71f StartButton=False OfferStartsMic=False TimeUp=1f Capture=0.6f WinPopup=2f WinHudClose=null Death=3f FreeRevives=1 LoseDelay=1f LoseHudClose=null HudStays=False LoseSound=True OfferFirst=0 OfferCount=5 HasLevel=False" },
         { "PassBoom", "Game=Pass_Boom Control=(none) Offer=(none) Hud=PopupGameplayPassBoom Win=PopupWinPassBoom Revive=(none) Lose=PopupLosePassBoom First=(none) StartDelay=0f Start=Hud HudStartRelease=3.6f MicAtStart=False OfferDelay=0.6f ReleaseDelay=0.7f HudDelay=0.71f StartButton=False OfferStartsMic=False TimeUp=1f Capture=2.8f WinPopup=3f WinHudClose=2.8f Death=3f FreeRevives=1 LoseDelay=3f LoseHudClose=null HudStays=False LoseSound=True OfferFirst=0 OfferCount=5 HasLevel=False" },
         { "LeftRight", "Game=Left_Right Control=(none) Offer=PopupChooseSkinLeftRight Hud=PopupGameplayLeftRight Win=PopupWinLeftRight Revive=(none) Lose=PopupLoseLeftRight First=(none) StartDelay=2.65f Start=Offer HudStartRelease=0f MicAtStart=False OfferDelay=0.6f ReleaseDelay=1.1f HudDelay=0.6f StartButton=False OfferStartsMic=False TimeUp=1f Capture=2.8f WinPopup=3f WinHudClose=null Death=3f FreeRevives=1 LoseDelay=3f LoseHudClose=0f HudStays=False LoseSound=True OfferFirst=0 OfferCount=5 HasLevel=False" },
+        { "JigsawPizza", "Game=Jigsaw_Pizza Control=(none) Offer=(none) Hud=PopupGameplayJigsawPizza Win=PopupWinJigsawPizza Revive=(none) Lose=PopupLoseJigsawPizza First=(none) StartDelay=0f Start=Hud HudStartRelease=2.6f MicAtStart=False OfferDelay=0.6f ReleaseDelay=0.7f HudDelay=0.71f StartButton=False OfferStartsMic=False TimeUp=1f Capture=2.8f WinPopup=3f WinHudClose=null Death=1f FreeRevives=1 LoseDelay=0f LoseHudClose=null HudStays=False LoseSound=True OfferFirst=0 OfferCount=5 HasLevel=True" },
     };
 
     [Theory]
@@ -47,6 +48,7 @@ public class EffectiveSettingsTests
         "Puzzle2048" => Puzzle2048.Puzzle2048Flow.Settings,
         "PassBoom" => PassBoom.PassBoomFlow.Settings,
         "LeftRight" => LeftRight.LeftRightFlow.Settings,
+        "JigsawPizza" => JigsawPizza.JigsawPizzaFlow.Settings,
         _ => throw new ArgumentException(game),
     };
 

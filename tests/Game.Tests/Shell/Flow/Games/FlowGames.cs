@@ -3,6 +3,8 @@ using Car;
 using Game.Tests.Arcade.LeftRightGame;
 using Game.Tests.Arcade.PassBoomGame;
 using Game.Tests.Puzzles.BlockPuzzle;
+using Game.Tests.Puzzles.JigsawPizza;
+using JigsawPizza;
 using Game.Tests.Puzzles.Puzzle2048;
 using Game.Tests.Puzzles.Slide;
 using Game.Tests.Voice.CarGame;
@@ -217,6 +219,15 @@ public static class FlowGames
             lose: g => g.Jump(!g.SafeIsLeft(0)),
             revive: false, levels: false,
             afterNext: [NoThanks],
+            afterReplay: []),
+        FlowGameRow.Of(JigsawPizzaScene.Name, () => new JigsawPizzaSceneGame(),
+            opening: [],
+            playing: g => g.Hud is { Counting: true },
+            win: g => g.SolveByMouse(),
+            // Nothing dragged: the clock runs out.
+            lose: g => g.Until(() => g.Hud is not { Counting: true }, g.Manager.timeToEnd + 1f),
+            revive: false, levels: true,
+            afterNext: [],
             afterReplay: []),
     ];
 
