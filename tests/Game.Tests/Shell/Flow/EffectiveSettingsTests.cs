@@ -23,6 +23,7 @@ public class EffectiveSettingsTests
         { "PassBoom", "Game=Pass_Boom Control=(none) Offer=(none) Hud=PopupGameplayPassBoom Win=PopupWinPassBoom Revive=(none) Lose=PopupLosePassBoom First=(none) StartDelay=0f Start=Hud HudStartRelease=3.6f MicAtStart=False OfferDelay=0.6f ReleaseDelay=0.7f HudDelay=0.71f StartButton=False OfferStartsMic=False TimeUp=1f Capture=2.8f WinPopup=3f WinHudClose=2.8f Death=3f FreeRevives=1 LoseDelay=3f LoseHudClose=null HudStays=False LoseSound=True OfferFirst=0 OfferCount=5 HasLevel=False" },
         { "LeftRight", "Game=Left_Right Control=(none) Offer=PopupChooseSkinLeftRight Hud=PopupGameplayLeftRight Win=PopupWinLeftRight Revive=(none) Lose=PopupLoseLeftRight First=(none) StartDelay=2.65f Start=Offer HudStartRelease=0f MicAtStart=False OfferDelay=0.6f ReleaseDelay=1.1f HudDelay=0.6f StartButton=False OfferStartsMic=False TimeUp=1f Capture=2.8f WinPopup=3f WinHudClose=null Death=3f FreeRevives=1 LoseDelay=3f LoseHudClose=0f HudStays=False LoseSound=True OfferFirst=0 OfferCount=5 HasLevel=False" },
         { "JigsawPizza", "Game=Jigsaw_Pizza Control=(none) Offer=(none) Hud=PopupGameplayJigsawPizza Win=PopupWinJigsawPizza Revive=(none) Lose=PopupLoseJigsawPizza First=(none) StartDelay=0f Start=Hud HudStartRelease=2.6f MicAtStart=False OfferDelay=0.6f ReleaseDelay=0.7f HudDelay=0.71f StartButton=False OfferStartsMic=False TimeUp=1f Capture=2.8f WinPopup=3f WinHudClose=null Death=1f FreeRevives=1 LoseDelay=0f LoseHudClose=null HudStays=False LoseSound=True OfferFirst=0 OfferCount=5 HasLevel=True" },
+        { "DrawLine", "Game=Draw_Line Control=(none) Offer=(none) Hud=PopupGameplayDrawLine Win=PopupWinDrawLine Revive=(none) Lose=PopupLoseDrawLine First=(none) StartDelay=2.5f Start=Hud HudStartRelease=0f MicAtStart=False OfferDelay=0.6f ReleaseDelay=0.7f HudDelay=0.71f StartButton=False OfferStartsMic=False TimeUp=1f Capture=2.8f WinPopup=3f WinHudClose=null Death=1f FreeRevives=1 LoseDelay=0f LoseHudClose=null HudStays=False LoseSound=False OfferFirst=0 OfferCount=5 HasLevel=True" },
     };
 
     [Theory]
@@ -49,6 +50,7 @@ public class EffectiveSettingsTests
         "PassBoom" => PassBoom.PassBoomFlow.Settings,
         "LeftRight" => LeftRight.LeftRightFlow.Settings,
         "JigsawPizza" => JigsawPizza.JigsawPizzaFlow.Settings,
+        "DrawLine" => DrawLine.DrawLineFlow.Settings,
         _ => throw new ArgumentException(game),
     };
 

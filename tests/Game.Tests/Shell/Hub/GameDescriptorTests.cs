@@ -17,7 +17,7 @@ public class GameDescriptorTests
             "Number:Number Brick:N", "Slide:Slide:NF", "BlockPuzzle:Block Puzzle:N", "Puzzle2048:2048:N",
             "PassBoom:Pass Boom:N", "LeftRight:Left Right:N", "RedLineGamePlay:Red Line:N", "BuildBridgeGameplay:Build Bridge:N",
             "KinfeHitGamePlay:Knife Hit:N", "FruitMerge:Fruit Merge:N", "FunnyFace:Funny Face:N",
-            "JigsawPizza:Jigsaw Pizza:N", "ZivuzerMusic:Music Mixer:N",
+            "JigsawPizza:Jigsaw Pizza:N", "DrawLine:Draw Line:N", "ZivuzerMusic:Music Mixer:N",
         }, tiles);
     }
 
