@@ -38,6 +38,7 @@ public class DrawLineBench
         if (Pouring)
         {
             manager.lineHeight = 2f;
+            manager.line!.UpdateHeight(2f);
             host.Release();
         }
         for (int i = 0; i < 60; i++) Frame();
