@@ -24,6 +24,8 @@ public class EffectiveSettingsTests
         { "LeftRight", "Game=Left_Right Control=(none) Offer=PopupChooseSkinLeftRight Hud=PopupGameplayLeftRight Win=PopupWinLeftRight Revive=(none) Lose=PopupLoseLeftRight First=(none) StartDelay=2.65f Start=Offer HudStartRelease=0f MicAtStart=False OfferDelay=0.6f ReleaseDelay=1.1f HudDelay=0.6f StartButton=False OfferStartsMic=False TimeUp=1f Capture=2.8f WinPopup=3f WinHudClose=null Death=3f FreeRevives=1 LoseDelay=3f LoseHudClose=0f HudStays=False LoseSound=True OfferFirst=0 OfferCount=5 HasLevel=False" },
         { "Basketball", "Game=Basketball Control=(none) Offer=(none) Hud=PopupGameplayBasketball Win=PopupWinBasketball Revive=(none) Lose=PopupLoseBasketball First=(none) StartDelay=2.66f Start=Hud HudStartRelease=0f MicAtStart=False OfferDelay=0f ReleaseDelay=0f HudDelay=0f StartButton=False OfferStartsMic=False TimeUp=0f Capture=0f WinPopup=1.8f WinHudClose=null Death=0f FreeRevives=1 LoseDelay=0f LoseHudClose=null HudStays=False LoseSound=False OfferFirst=0 OfferCount=0 HasLevel=False" },
         { "Bird", "Game=Bird Control=(none) Offer=(none) Hud=PopupGameplayBird Win=(none) Revive=(none) Lose=PopupLoseBird First=(none) StartDelay=2.6f Start=Hud HudStartRelease=0f MicAtStart=False OfferDelay=0f ReleaseDelay=0f HudDelay=0f StartButton=False OfferStartsMic=False TimeUp=0f Capture=2.8f WinPopup=3f WinHudClose=null Death=0f FreeRevives=1 LoseDelay=0.6f LoseHudClose=null HudStays=True LoseSound=False OfferFirst=0 OfferCount=0 HasLevel=False" },
+        { "JigsawPizza", "Game=Jigsaw_Pizza Control=(none) Offer=(none) Hud=PopupGameplayJigsawPizza Win=PopupWinJigsawPizza Revive=(none) Lose=PopupLoseJigsawPizza First=(none) StartDelay=0f Start=Hud HudStartRelease=2.6f MicAtStart=False OfferDelay=0.6f ReleaseDelay=0.7f HudDelay=0.71f StartButton=False OfferStartsMic=False TimeUp=1f Capture=2.8f WinPopup=3f WinHudClose=null Death=1f FreeRevives=1 LoseDelay=0f LoseHudClose=null HudStays=False LoseSound=True OfferFirst=0 OfferCount=5 HasLevel=True" },
+        { "DrawLine", "Game=Draw_Line Control=(none) Offer=(none) Hud=PopupGameplayDrawLine Win=PopupWinDrawLine Revive=(none) Lose=PopupLoseDrawLine First=(none) StartDelay=2.5f Start=Hud HudStartRelease=0f MicAtStart=False OfferDelay=0.6f ReleaseDelay=0.7f HudDelay=0.71f StartButton=False OfferStartsMic=False TimeUp=1f Capture=2.8f WinPopup=3f WinHudClose=null Death=1f FreeRevives=1 LoseDelay=0f LoseHudClose=null HudStays=False LoseSound=False OfferFirst=0 OfferCount=5 HasLevel=True" },
     };
 
     [Theory]
@@ -51,6 +53,8 @@ public class EffectiveSettingsTests
         "LeftRight" => LeftRight.LeftRightFlow.Settings,
         "Basketball" => BasketBall.BasketballFlow.Settings,
         "Bird" => Bird.BirdFlow.Settings,
+        "JigsawPizza" => JigsawPizza.JigsawPizzaFlow.Settings,
+        "DrawLine" => DrawLine.DrawLineFlow.Settings,
         _ => throw new ArgumentException(game),
     };
 

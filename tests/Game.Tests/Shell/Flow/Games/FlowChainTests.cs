@@ -76,8 +76,10 @@ public class FlowChainTests
         Assert.False(g.Settings.Hud.IsOpen, "the HUD has closed under the lose popup");
         Assert.False(g.Settings.Win.IsOpen);
         Assert.Equal(level, g.Flow.Level);
-        // "Lose" plays with the revive offer, or with a lose popup that has its sound (some games' lose popups are silent).
-        Assert.Equal(row.Revive || g.Settings.LoseSound ? 1 : 0, g.Played(PopupFlow.LoseSound));
+        // "Lose" plays once with the revive offer or a lose popup that has its sound; a game whose popup is silent may play
+        // it from its own rules (a bad pour), never twice.
+        if (row.Revive || g.Settings.LoseSound) Assert.Equal(1, g.Played(PopupFlow.LoseSound));
+        else Assert.InRange(g.Played(PopupFlow.LoseSound), 0, 1);
 
         g.Press("ButtonReplay");
         ToPlay(g, row, row.AfterReplay);

@@ -5,6 +5,10 @@ using Game.Tests.Arcade.BasketballGame;
 using Game.Tests.Arcade.LeftRightGame;
 using Game.Tests.Arcade.PassBoomGame;
 using Game.Tests.Puzzles.BlockPuzzle;
+using Game.Tests.Puzzles.JigsawPizza;
+using Game.Tests.Puzzles.DrawLine;
+using DrawLine;
+using JigsawPizza;
 using Game.Tests.Puzzles.Puzzle2048;
 using Game.Tests.Puzzles.Slide;
 using Game.Tests.Voice.CarGame;
@@ -227,6 +231,24 @@ public static class FlowGames
             win: g => g.ShootToTarget(),
             lose: g => g.Miss(),
             revive: false, levels: false,
+            afterNext: [],
+            afterReplay: []),
+        FlowGameRow.Of(JigsawPizzaScene.Name, () => new JigsawPizzaSceneGame(),
+            opening: [],
+            playing: g => g.Hud is { Counting: true },
+            win: g => g.SolveByMouse(),
+            // Nothing dragged: the clock runs out.
+            lose: g => g.Until(() => g.Hud is not { Counting: true }, g.Manager.timeToEnd + 1f),
+            revive: false, levels: true,
+            afterNext: [],
+            afterReplay: []),
+        FlowGameRow.Of(DrawLineScene.Name, () => new DrawLineSceneGame(),
+            opening: [],
+            playing: g => g.Hud is { Counting: true },
+            win: g => g.DrawTo(g.Manager.objectStat!.heightRequire),
+            // A tap with no hold: a nearly empty line pours and loses (the silent time-out has its own test).
+            lose: g => g.DrawTo(0.1f),
+            revive: false, levels: true,
             afterNext: [],
             afterReplay: []),
     ];
