@@ -29,6 +29,8 @@ public static class ThreadsArt
     public static Sprite NeedleSprite => Art.Sprite("threads-needle", NeedleWidth, NeedleHeight, c => DrawNeedle(c, NeedleWidth, NeedleHeight));
     /// <summary>The thread end: 14 units of thread with the tip at its right end.</summary>
     public const int ThreadLength = 1400, ThreadThickness = 44;
+    /// <summary>How far in from the sprite's right end the tip's centre sits, in units.</summary>
+    public const float TipInset = (ThreadThickness / 2f - 1f) / 100f;
     public static Sprite ThreadSprite => Art.Sprite("threads-thread", ThreadLength, ThreadThickness, DrawThread);
     public static Sprite FlashSprite => Art.Sprite("threads-flash", 180, 180, DrawFlash);
 

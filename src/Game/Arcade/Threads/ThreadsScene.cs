@@ -53,8 +53,7 @@ public static class ThreadsScene
         e.AddComponent<Body2D>(b => b.Kind = BodyKind2D.Kinematic);
         e.AddComponent<CircleShape2D>(c => { c.Radius = ThreadsTuning.TipRadius; c.IsTrigger = true; });
         var line = new Entity("Line", e);
-        // The sprite's tip sits 0.11 units in from its right end.
-        line.Transform.LocalPosition = new Vector3(-ThreadsArt.ThreadLength / 200f + 0.11f, 0f, 0f);
+        line.Transform.LocalPosition = new Vector3(-ThreadsArt.ThreadLength / 200f + ThreadsArt.TipInset, 0f, 0f);
         line.AddComponent<WorldSprite>(s => { s.Sprite = ThreadsArt.ThreadSprite; s.OrderInLayer = ThreadOrder; });
         return e.AddComponent<Threads>();
     }
@@ -103,7 +102,7 @@ public static class ThreadsScene
         var look = ThreadsArt.Look;
         var ui = ShellUi.Canvas("Canvas", 10);
         var plate = ShellUi.Image(ScoreName, ui, ShellArt.Pill(look.Ink.WithAlpha(0.55f)), ShellUi.Top, new Vector2(0, -150),
-            new Vector2(360, 120), sliced: true);
+            new Vector2(360, 120), sliced: true, catchesPointer: true);
         needle.textScore = ShellUi.Label("Text", plate.Entity, "0", 64, Color.White, ShellUi.Center, Vector2.Zero, new Vector2(340, 110), bold: true);
         var native = OlderScreens.NativeSlot(ui);
         var win = ThreadsWinView.Build(ui, winCamera);
