@@ -18,7 +18,7 @@ public class GameDescriptorTests
             "PassBoom:Pass Boom:N", "LeftRight:Left Right:N", "RedLineGamePlay:Red Line:N", "BuildBridgeGameplay:Build Bridge:N",
             "KinfeHitGamePlay:Knife Hit:N", "FruitMerge:Fruit Merge:N", "FunnyFace:Funny Face:N",
             "Basketball:Basketball:N", "Bird:Bird:N",
-            "AnimalTooth:Animal Tooth:N", "ZivuzerMusic:Music Mixer:N", "ThreadsGameplay:Threads:N",
+            "AnimalTooth:Animal Tooth:N", "ZivuzerMusic:Music Mixer:N", "ThreadsGameplay:Threads:N", "StackBuilder:Stack Builder:N",
         }, tiles);
     }
 
