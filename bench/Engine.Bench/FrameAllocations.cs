@@ -5,7 +5,7 @@ namespace Engine.Bench;
 /// <summary>
 /// Finds where a steady frame allocates: runs a benchmark's frame many times and prints the bytes per frame on the
 /// main thread and on all threads, and the types the runtime's allocation sampling saw (one sample per ~100 KB).
-/// <code>dotnet run -c Release --project bench/Engine.Bench -- --frame-allocations [BuildBridge|RedLine|KnifeHit|FruitMerge|Basketball|Bird|ChickenScream|ChickenScreamTap|MusicNote|Car|Number|TalkBack] [frames]</code>
+/// <code>dotnet run -c Release --project bench/Engine.Bench -- --frame-allocations [BuildBridge|RedLine|KnifeHit|Threads|StackBuilder|FruitMerge|Basketball|Bird|ChickenScream|ChickenScreamTap|MusicNote|Car|Number|TalkBack] [frames]</code>
 /// </summary>
 static class FrameAllocations
 {
@@ -21,6 +21,8 @@ static class FrameAllocations
             case "BuildBridge": { var b = new BuildBridgeBench(); setup = b.Setup; frame = b.Frame; cleanup = b.Cleanup; break; }
             case "RedLine": { var b = new RedLineBench(); setup = b.Setup; frame = b.Frame; cleanup = b.Cleanup; break; }
             case "KnifeHit": { var b = new KnifeHitBench(); setup = b.Setup; frame = b.Frame; cleanup = b.Cleanup; break; }
+            case "Threads": { var b = new ThreadsBench(); setup = b.Setup; frame = b.Frame; cleanup = b.Cleanup; break; }
+            case "StackBuilder": { var b = new StackBuilderBench(); setup = b.Setup; frame = b.Frame; cleanup = b.Cleanup; break; }
             case "FruitMerge": { var b = new FruitMergeBench(); setup = b.Setup; frame = b.Frame; cleanup = b.Cleanup; break; }
             case "Basketball": { var b = new BasketballBench(); setup = b.Setup; frame = b.Frame; cleanup = b.Cleanup; break; }
             case "Bird": { var b = new BirdBench(); setup = b.Setup; frame = b.Frame; cleanup = b.Cleanup; break; }

@@ -36,6 +36,8 @@ sealed class SoakProgress
         [MusicMixer.MusicMixerScene.Name] = rt => rt.FindAll<MusicMixer.ButtonSound>(),
         // The talk-back loop runs while its stop button shows.
         [Game.Voice.TalkBack.TalkBackScene.Name] = rt => rt.FindAll<Harrow.SceneManager>().Select(m => (Component?)m.buttonStop),
+        // A block hangs on the crane until it is dropped, and the next one comes.
+        [StackBuilder.StackBuilderScene.Name] = rt => rt.FindAll<StackBuilder.SBFloor>().Where(f => f.Hanging),
     };
 
     readonly Runtime runtime;

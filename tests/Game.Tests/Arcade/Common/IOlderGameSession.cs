@@ -61,6 +61,8 @@ public static class OlderGameSessions
             (_, _) => new Game.Tests.Arcade.FruitMerge.FruitMergeSession()),
         ["FunnyFace"] = new(global::FunnyFace.FunnyFaceTuning.Settings, ResultOffer.WinNext | ResultOffer.LoseSkip | ResultOffer.LoseNoThanks,
             (level, challenge) => new Game.Tests.Arcade.FunnyFaceGame.FunnyFaceSession(level, challenge), LevelLabel: false),
+        ["Threads"] = new(global::ThreadsGame.ThreadsTuning.Settings, ResultOffer.WinNext,
+            (level, challenge) => new Game.Tests.Arcade.Threads.ThreadsSession(level, challenge), LevelLabel: false),
         // The kit's own fixture: no stored level, no countdown, and no way to move on in challenge mode.
         ["NoLevel"] = new(NoLevelGame.Settings, ResultOffer.WinNext | ResultOffer.LoseSkip | ResultOffer.LoseNoThanks,
             (level, challenge) => new NoLevelSession(level, challenge)),

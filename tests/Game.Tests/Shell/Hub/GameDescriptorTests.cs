@@ -19,7 +19,7 @@ public class GameDescriptorTests
             "KinfeHitGamePlay:Knife Hit:N", "FruitMerge:Fruit Merge:N", "FunnyFace:Funny Face:N",
             "Basketball:Basketball:N", "Bird:Bird:N",
             "JigsawPizza:Jigsaw Pizza:N", "DrawLine:Draw Line:N",
-            "AnimalTooth:Animal Tooth:N", "ZivuzerMusic:Music Mixer:N",
+            "AnimalTooth:Animal Tooth:N", "ZivuzerMusic:Music Mixer:N", "ThreadsGameplay:Threads:N", "StackBuilder:Stack Builder:N",
         }, tiles);
     }
 
