@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Tweening;
+using Game.Puzzles.Common;
 using Game.Shell;
 using Game.Shell.Flow;
 
@@ -22,9 +23,7 @@ public static class DrawLinePopups
     static void BuildHud(Entity root)
     {
         var frame = FlowHudFrame.Build(root, Deep, new FlowHudLook(TouchArea: true, LevelBadge: true, Camera: HudCorner.TopRight(130)));
-        var timer = HudTimer.Build(root, HudTimerLook.Light(Deep, new Vector2(300, 110), "Clock", FlowArt.Glyph("hourglass", Deep), new Vector2(56, 2), new Vector2(76, 76),
-            64, new Vector2(30, 4), new Vector2(200, 100)) with { Down = 250, Text = "00:10" });
-        timer.Badge.SetActive(false);
+        var timer = PuzzleClock.Build(root, Deep, "00:10");
         var percent = ShellUi.Label("PercentText", root, "0.00%", 110, Deep, ShellUi.Center, new Vector2(0, -60), new Vector2(700, 150), bold: true);
         percent.Entity.SetActive(false);
         var textTut = ShellUi.Image("TextTut", root, ShellArt.Pill(Color.White.WithAlpha(0.9f)), ShellUi.Center, new Vector2(0, -60), new Vector2(820, 110), sliced: true).Entity;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Puzzles.Common;
 using Game.Shell;
 using Game.Shell.Flow;
 
@@ -21,9 +22,7 @@ public static class JigsawPizzaPopups
     static void BuildHud(Entity root)
     {
         var frame = FlowHudFrame.Build(root, Deep, new FlowHudLook(TouchArea: true, LevelBadge: true, Camera: HudCorner.TopRight(130)));
-        var timer = HudTimer.Build(root, HudTimerLook.Light(Deep, new Vector2(300, 110), "Clock", FlowArt.Glyph("hourglass", Deep), new Vector2(56, 2), new Vector2(76, 76),
-            64, new Vector2(30, 4), new Vector2(200, 100)) with { Down = 250, Text = "00:40" });
-        timer.Badge.SetActive(false);
+        var timer = PuzzleClock.Build(root, Deep, "00:40");
         var message = ShellUi.Label("Message", root, "", 56, Deep, ShellUi.Center, new Vector2(0, 0), new Vector2(900, 200), bold: true);
         var hint = ShellUi.Image("DragHint", root, ShellArt.Pill(Color.White.WithAlpha(0.9f)), ShellUi.Bottom, new Vector2(0, 120), new Vector2(760, 100), sliced: true).Entity;
         ShellUi.Label("Text", hint, "Drag each slice onto the plate!", 44, Deep, ShellUi.Center, new Vector2(0, 2), new Vector2(740, 90), bold: true);
